@@ -1,0 +1,10 @@
+namespace Marchdrone.Dev;
+
+/// <summary>Finds this tool's tasks, content steps, shots and measurements, so that adding one edits no list.</summary>
+internal static class Discovery
+{
+    public static IEnumerable<T> All<T>() => typeof(Discovery).Assembly.GetTypes()
+        .Where(type => type.IsAssignableTo(typeof(T)) && !type.IsAbstract)
+        .OrderBy(type => type.Name, StringComparer.Ordinal)
+        .Select(type => (T)Activator.CreateInstance(type)!);
+}
