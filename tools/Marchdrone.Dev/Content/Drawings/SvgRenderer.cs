@@ -1,0 +1,89 @@
+using System.Globalization;
+using System.Xml;
+using System.Xml.Linq;
+using SkiaSharp;
+using Svg.Skia;
+
+namespace Marchdrone.Dev.Content.Drawings;
+
+/// <summary>Turns the SVG sources under <c>content/art</c> into pixels. The <c>data-</c> attributes are in docs/formats.md.</summary>
+internal static class SvgRenderer
+{
+    private const string SHARED_FILE = "_defs.svg";
+
+    public static string Root { get; } = Path.Combine(Repo.Content, "art");
+
+    /// <summary>Renders every drawing of an atlas, in the order of their names.</summary>
+    public static Drawing[] RenderAtlas(string atlas)
+    {
+        string folder = Path.Combine(Root, atlas);
+        if (!Directory.Exists(folder))
+            throw new InvalidDataException($"There is no folder {folder}.");
+        return [.. Directory.GetFiles(folder, "*.svg")
+            .Where(path => !Path.GetFileName(path).StartsWith('_'))
+            .AsParallel()
+            .SelectMany(RenderFile)
+            .OrderBy(drawing => drawing.Name, StringComparer.Ordinal)];
+    }
+
+    /// <summary>Renders a document whose root has a view box, or a width and a height.</summary>
+    public static Drawing Render(string name, XElement root)
+    {
+        float[] box = Numbers(root, "viewBox") ?? [0, 0, .. Numbers(root, "width") ?? [], .. Numbers(root, "height") ?? []];
+        if (box is not [_, _, > 0, > 0])
+            throw new InvalidDataException("The root element needs a viewBox.");
+        float[]? border = Numbers(root, "data-border");
+        if (border is { Length: not 4 })
+            throw new InvalidDataException("data-border takes four numbers: left, top, right, bottom.");
+        float scale = Numbers(root, "data-scale")?[0] ?? 1;
+        int width = (int)MathF.Round(box[2] * scale), height = (int)MathF.Round(box[3] * scale);
+        root.SetAttributeValue("width", box[2]);
+        root.SetAttributeValue("height", box[3]);
+
+        using var svg = new SKSvg();
+        SKPicture picture = svg.FromSvg(root.ToString(SaveOptions.DisableFormatting)) ?? throw new InvalidDataException("It is not SVG.");
+        using var bitmap = new SKBitmap(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
+        using var canvas = new SKCanvas(bitmap);
+        canvas.Clear(SKColors.Transparent);
+        canvas.Scale(width / box[2], height / box[3]);
+        canvas.DrawPicture(picture);
+        return new Drawing(name, width, height, bitmap.Pixels, scale, border);
+    }
+
+    /// <summary>Reads a drawing together with the definitions that its folder shares.</summary>
+    public static XElement Load(string path)
+    {
+        XElement root = XElement.Load(path);
+        string shared = Path.Combine(Path.GetDirectoryName(path)!, SHARED_FILE);
+        if (File.Exists(shared))
+            root.AddFirst(new XElement(root.Name.Namespace + "defs", XElement.Load(shared).Elements().SelectMany(Unwrap)));
+        return root;
+
+        static IEnumerable<XElement> Unwrap(XElement element) => element.Name.LocalName == "defs" ? element.Elements() : [element];
+    }
+
+    private static Drawing[] RenderFile(string path)
+    {
+        try
+        {
+            string name = Path.GetFileNameWithoutExtension(path);
+            XElement root = Load(path);
+            return Words(root, "data-colors") is { } colors
+                ? [.. colors.Select((color, index) => Render($"{name}_{index}", Painted(root, color)))]
+                : [Render(name, root)];
+        }
+        catch (Exception error) when (error is XmlException or FormatException or InvalidDataException)
+        {
+            throw new InvalidDataException($"{path}: {error.Message}", error);
+        }
+    }
+
+    private static XElement Painted(XElement root, string color) =>
+        XElement.Parse(root.ToString().Replace("currentColor", color, StringComparison.Ordinal));
+
+    private static string[]? Words(XElement element, string attribute) =>
+        element.Attribute(attribute)?.Value.Split([' ', ','], StringSplitOptions.RemoveEmptyEntries);
+
+    private static float[]? Numbers(XElement element, string attribute) =>
+        Words(element, attribute)?.Select(word => float.Parse(word.TrimEnd('p', 'x'), CultureInfo.InvariantCulture)).ToArray();
+}
