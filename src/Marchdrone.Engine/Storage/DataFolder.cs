@@ -1,0 +1,95 @@
+namespace Marchdrone.Engine.Storage;
+
+/// <summary>
+/// The player's persistent folder. Files are named relative to it, with "/"; no name leads out of it, and every write is all or
+/// nothing. Safe to use from any thread.
+/// </summary>
+public sealed class DataFolder
+{
+    private readonly Disk m_disk;
+
+    public DataFolder(string root, Disk? disk = null)
+    {
+        Root = Directory.CreateDirectory(root).FullName;
+        m_disk = disk ?? new Disk();
+    }
+
+    public string Root { get; }
+
+    /// <summary>Whether <paramref name="error"/> is the file system's refusal, as opposed to a fault in the program.</summary>
+    public static bool IsFileError(Exception error) => error is IOException or UnauthorizedAccessException;
+
+    /// <exception cref="IOException">The name could lead out of the folder.</exception>
+    public string PathOf(string name) => SafePath.Combine(Root, name);
+
+    public bool Exists(string name) => SafePath.IsRelative(name) && File.Exists(PathOf(name));
+
+    /// <summary>The file's content, or null when it is missing or cannot be read.</summary>
+    public byte[]? Read(string name)
+    {
+        try
+        {
+            return Exists(name) ? File.ReadAllBytes(PathOf(name)) : null;
+        }
+        catch (Exception error) when (IsFileError(error))
+        {
+            return null;
+        }
+    }
+
+    /// <summary>Replaces the file, making its folder when needed. If this throws, the old content is still there.</summary>
+    public void Write(string name, ReadOnlySpan<byte> bytes)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(PathOf(name))!);
+        using PendingFile file = BeginWrite(name);
+        file.Write(bytes);
+        file.Commit();
+    }
+
+    /// <summary>Starts to write a file piece by piece, in a folder that already exists.</summary>
+    public PendingFile BeginWrite(string name) => new(m_disk, PathOf(name));
+
+    /// <summary>Removes the file if it can; false when it is still there.</summary>
+    public bool Delete(string name) => !Exists(name) || TryDelete(PathOf(name));
+
+    /// <summary>Keeps a damaged file under a name of its own, so that a fresh one does not overwrite it.</summary>
+    /// <returns>The new name, or null when there was no such file or it could not be moved.</returns>
+    public string? SetAside(string name)
+    {
+        if (!Exists(name))
+            return null;
+        string kept = $"{name}.unreadable";
+        for (int copy = 2; Exists(kept); copy++)
+            kept = $"{name}.unreadable-{copy}";
+        try
+        {
+            File.Move(PathOf(name), PathOf(kept));
+            return kept;
+        }
+        catch (Exception error) when (IsFileError(error))
+        {
+            return null;
+        }
+    }
+
+    /// <summary>Clears away the writes that a killed game left unfinished. Only the holder of the folder's lock may do this.</summary>
+    public void RemoveUnfinishedWrites()
+    {
+        var everywhere = new EnumerationOptions { RecurseSubdirectories = true, AttributesToSkip = FileAttributes.ReparsePoint };
+        foreach (string path in Directory.GetFiles(Root, $"*{PendingFile.EXTENSION}", everywhere))
+            TryDelete(path);
+    }
+
+    internal static bool TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+            return true;
+        }
+        catch (Exception error) when (IsFileError(error))
+        {
+            return false;
+        }
+    }
+}

@@ -1,0 +1,13 @@
+namespace Marchdrone.Engine.Storage;
+
+/// <summary>The steps of writing a file, one by one, so that a test can make any of them fail.</summary>
+public class Disk
+{
+    public virtual FileStream Create(string path) => new(path, FileMode.CreateNew, FileAccess.Write, FileShare.None, bufferSize: 0);
+
+    public virtual void Write(FileStream file, ReadOnlySpan<byte> bytes) => file.Write(bytes);
+
+    public virtual void Flush(FileStream file) => file.Flush(flushToDisk: true);
+
+    public virtual void Replace(string source, string destination) => File.Move(source, destination, overwrite: true);
+}

@@ -1,0 +1,121 @@
+using System.Text;
+using Marchdrone.Driver;
+using Marchdrone.Engine.Storage;
+
+namespace Marchdrone.Tests.Engine.Storage;
+
+public sealed class StorageTests : IDisposable
+{
+    private readonly TempFolder m_temp = new();
+    private readonly TestDisk m_disk = new();
+    private readonly DataFolder m_folder;
+    private readonly SaveFiles m_saves;
+
+    public StorageTests()
+    {
+        m_folder = new DataFolder(m_temp.Path, m_disk);
+        m_saves = new SaveFiles(m_folder, new SaveSettings("secret"));
+    }
+
+    public void Dispose() => m_temp.Dispose();
+
+    [Fact]
+    public void KeysAndImagesComeBackButOnlyWithThePassword()
+    {
+        m_saves.Save("boards/7", "Nguyễn has 120 coins");
+        m_saves.Save("boards/7", "other", key: "second");
+        Assert.True(m_saves.TrySaveImage("Avatar/1.png", [1, 2, 3]));
+
+        Assert.Equal("Nguyễn has 120 coins", m_saves.Load("boards/7"));
+        Assert.Equal("other", m_saves.Load("boards/7", "second"));
+        Assert.Null(m_saves.Load("boards/7", "third"));
+        Assert.Equal([1, 2, 3], m_saves.LoadImage("Avatar/1.png"));
+        Assert.DoesNotContain("coins", Encoding.Latin1.GetString(m_folder.Read("boards/7")!));
+        Assert.Null(new SaveFiles(m_folder, new SaveSettings("guess")).Load("boards/7"));
+    }
+
+    [Fact]
+    public void AFileChangedOrCutAnywhereIsUnreadable()
+    {
+        m_saves.Save("save", "120 coins");
+        byte[] good = m_folder.Read("save")!;
+        for (int at = 0; at < good.Length; at++)
+        {
+            byte[] changed = [.. good];
+            changed[at] ^= 1;
+            foreach (byte[] damaged in new[] { changed, good[..at] })
+            {
+                m_folder.Write("save", damaged);
+                Assert.Null(m_saves.Load("save"));
+            }
+        }
+    }
+
+    [Theory]
+    [InlineData(WriteStep.Create)]
+    [InlineData(WriteStep.Write)]
+    [InlineData(WriteStep.Flush)]
+    [InlineData(WriteStep.Replace)]
+    public void AWriteThatFailsOrIsInterruptedLeavesTheOldContent(WriteStep step)
+    {
+        var preferences = new Preferences(m_folder);
+        preferences.SetInt("level", 1);
+        preferences.Save();
+        m_saves.Save("save", "old");
+
+        m_disk.FailAt = step;
+        m_disk.BeforeStep = (_, _) => AssertStored("old", 1);
+        preferences.SetInt("level", 2);
+        Assert.False(m_saves.TrySave("save", "new"));
+        Assert.False(preferences.Save());
+        AssertStored("old", 1);
+        Assert.Equal([Preferences.FILE_NAME, "save"], m_temp.Files);
+
+        (m_disk.FailAt, m_disk.BeforeStep) = (null, null);
+        Assert.True(m_saves.TrySave("save", "new") && preferences.Save());
+        AssertStored("new", 2);
+
+        void AssertStored(string text, int level) =>
+            Assert.Equal((text, level), (m_saves.Load("save"), new Preferences(m_folder).GetInt("level")));
+    }
+
+    [Fact]
+    public void DamagedPreferencesStartAfreshAndEveryDamagedCopyIsKept()
+    {
+        foreach (string damaged in new[] { "{\"level\": ", "[]" })
+        {
+            m_folder.Write(Preferences.FILE_NAME, Encoding.UTF8.GetBytes(damaged));
+            Assert.Equal(5, new Preferences(m_folder).GetInt("level", 5));
+        }
+        Assert.Equal(["preferences.json.unreadable", "preferences.json.unreadable-2"], m_temp.Files);
+    }
+
+    [Theory]
+    [InlineData("../outside")]
+    [InlineData("Music/../user_data")]
+    [InlineData("Music\\..\\user_data")]
+    [InlineData("/etc/passwd")]
+    [InlineData("C:song")]
+    [InlineData("song\0.ogg")]
+    [InlineData("")]
+    public void ANameCannotLeaveItsFolder(string name)
+    {
+        Assert.False(m_saves.TrySave(name, "text"));
+        Assert.Null(m_folder.Read(name));
+        Assert.Empty(m_temp.Files);
+    }
+
+    [Fact]
+    public void OnlyOneGameHoldsAFolderAndItClearsUnfinishedWrites()
+    {
+        File.WriteAllText(Path.Combine(m_temp.Path, "save.1234.partial"), "half");
+        using (FolderLock? first = FolderLock.TryAcquire(m_folder))
+        {
+            Assert.NotNull(first);
+            Assert.Null(FolderLock.TryAcquire(new DataFolder(m_temp.Path)));
+            Assert.Equal(["running.lock"], m_temp.Files);
+        }
+        using FolderLock? next = FolderLock.TryAcquire(m_folder);
+        Assert.NotNull(next);
+    }
+}
