@@ -1,0 +1,57 @@
+namespace Marchdrone.Game.Framework.Data;
+
+/// <summary>Everything that is saved about the player. The order of the fields is the order in the save file.</summary>
+public sealed class UserDataModel
+{
+    public int KeyCollected;
+    public List<string> DailyQuestId = [];
+
+    /// <summary>Ids of the songs imported from the player's own audio files.</summary>
+    public List<int> ListSongFavatriousID = [];
+    public List<SongDataModel> ListSongFavatriousData = [];
+
+    /// <summary>The song that the daily notification announces. A saved "none" comes back as a song with id 0.</summary>
+    public SongDataModel? NotificationNewSongData;
+
+    /// <summary>The equipped gun's position in the catalogue, not its id.</summary>
+    public int CurrentGunId;
+    public string GunAnimFilePath = "default_gun";
+    public GunDataModel? CurrentGunAtribute;
+    public List<LeveGunAtribute> ListGunsUnlockedData = [];
+
+    /// <summary>Catalogue positions of the guns that the player has seen in a shop.</summary>
+    public List<int> ListIndexGun = [];
+    public int PlayerCountOfWin;
+    public int PlayerCountOfLose;
+    public List<int> ListIndexStoryUnlocked = [];
+    public List<int> ListIndexStoryPassed = [];
+    public string FirstTimePlayGame = "";
+
+    /// <summary>When <see cref="DaysPlayed"/> last advanced.</summary>
+    public string LastTimePlay = "";
+    public int DaysPlayed;
+    public double LTVCurrent;
+    public int D0_AdsCount;
+    public int D7_AdsCount;
+    public int D7_LevelStartCount;
+    public int Level = 1;
+    public string ID = "";
+
+    /// <summary>The user id of the social login; empty when the player is not logged in.</summary>
+    public string FacebookID = "";
+    public string Name = "";
+    public int Coin;
+    public List<int> ListSongOwned = [];
+    public List<int> ListSongFavorited = [];
+    public bool IsRated;
+    public int CountShowRate;
+    public List<SongScoreDataModel> ListHighScore = [];
+
+    /// <summary>JSON of an <c>AchievementUserModelList</c>.</summary>
+    public string AchievementUserValue = "";
+
+    /// <summary>JSON of a <c>PropertyModelList</c>.</summary>
+    public string AchievementPropertiesValue = "";
+
+    public int GetTotalStar() => ListHighScore.Sum(score => score.Star);
+}

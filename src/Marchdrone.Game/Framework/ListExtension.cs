@@ -1,0 +1,14 @@
+namespace Marchdrone.Game.Framework;
+
+/// <summary>Lets a list serve as a stack whose top is index 0.</summary>
+public static class ListExtension
+{
+    public static void Push<T>(this List<T> list, T item) => list.Insert(0, item);
+
+    public static T Pop<T>(this List<T> list, int index = 0)
+    {
+        T item = list[index];
+        list.RemoveAt(index);
+        return item;
+    }
+}
