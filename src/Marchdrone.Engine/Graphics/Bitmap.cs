@@ -1,0 +1,26 @@
+using StbImageSharp;
+
+namespace Marchdrone.Engine.Graphics;
+
+/// <summary>Decoded pixels: four bytes each, red first, not premultiplied, from the top row down.</summary>
+public sealed record Bitmap(int Width, int Height, byte[] Pixels)
+{
+    private const int MAX_SIDE = 4096;
+
+    /// <summary>Decodes a PNG or JPEG; none when it is damaged or absurdly large.</summary>
+    public static Bitmap? Decode(byte[] file)
+    {
+        try
+        {
+            if (ImageInfo.FromStream(new MemoryStream(file)) is not { Width: > 0 and <= MAX_SIDE, Height: > 0 and <= MAX_SIDE })
+                return null;
+            ImageResult image = ImageResult.FromMemory(file, ColorComponents.RedGreenBlueAlpha);
+            return new Bitmap(image.Width, image.Height, image.Data);
+        }
+        catch (Exception)
+        {
+            // The decoder has no exception type of its own for damaged input.
+            return null;
+        }
+    }
+}

@@ -1,0 +1,47 @@
+namespace Marchdrone.Engine.Graphics;
+
+/// <summary>How a flat picture stands in the world.</summary>
+public enum Facing
+{
+    /// <summary>In its node's x-y plane.</summary>
+    Upright,
+
+    /// <summary>In its node's x-z plane, the top of the picture pointing away.</summary>
+    Flat,
+
+    /// <summary>Square to the camera; of its node's turn it follows only the one about z.</summary>
+    Camera,
+}
+
+/// <summary>A flat picture in the world.</summary>
+public class SpriteVisual(Sprite? sprite, Vector2 size) : Visual
+{
+    public Sprite? Sprite { get; set; } = sprite;
+
+    /// <summary>In world units; a negative width mirrors the picture.</summary>
+    public Vector2 Size { get; set; } = size;
+
+    /// <summary>The point of the picture that lies on the node, as fractions from its bottom left.</summary>
+    public Vector2 Pivot { get; set; } = new(0.5f);
+
+    public Facing Facing { get; set; }
+
+    public override void Draw(DrawList list, Camera camera)
+    {
+        if (Sprite is null)
+            return;
+        ref readonly Matrix4x4 toWorld = ref Node.ToWorld;
+        Vector3 right = toWorld.X.AsVector3(), up = (Facing == Facing.Flat ? toWorld.Z : toWorld.Y).AsVector3();
+        if (Facing == Facing.Camera)
+        {
+            (float sin, float cos) = float.SinCos(float.DegreesToRadians(Node.LocalRotation.Z));
+            (right, up) = (((camera.Right * cos) + (camera.Up * sin)) * right.Length(), ((camera.Up * cos) - (camera.Right * sin)) * up.Length());
+        }
+        (right, up) = (right * Size.X, up * Size.Y);
+        Vector3 bottomLeft = toWorld.Translation - (right * Pivot.X) - (up * Pivot.Y);
+        if (Facing == Facing.Flat)
+            list.Ribbon(Sprite, bottomLeft + (right / 2), bottomLeft + (right / 2) + up, right, PaintAt(bottomLeft, camera), PaintAt(bottomLeft + up, camera));
+        else
+            list.Quad(Sprite.Texture, Sprite.Uv, bottomLeft, right, up, PaintAt(toWorld.Translation, camera));
+    }
+}
