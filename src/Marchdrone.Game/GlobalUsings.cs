@@ -1,3 +1,14 @@
+global using Marchdrone.Engine.Core;
+global using Marchdrone.Engine.Graphics;
+global using Marchdrone.Engine.Input;
+global using Marchdrone.Engine.Particles;
+global using Marchdrone.Engine.Pools;
+global using Marchdrone.Engine.Resources;
+global using Marchdrone.Engine.Routines;
+global using Marchdrone.Engine.Scenes;
+global using Marchdrone.Engine.Storage;
+global using Marchdrone.Engine.Triggers;
+global using Marchdrone.Engine.Tweens;
 global using Marchdrone.Game.Framework;
 global using Marchdrone.Game.Framework.Achievements;
 global using Marchdrone.Game.Framework.Audio;

@@ -1,0 +1,20 @@
+using Microsoft.Extensions.Logging;
+
+namespace Marchdrone.Game;
+
+/// <summary>Everything that a host gives a game: the desktop gives the real things, a test gives ones that it controls.</summary>
+public sealed record GameSetup
+{
+    /// <summary>The files that ship beside the program.</summary>
+    public static PackagedResources Packaged { get; } = new(Path.Combine(AppContext.BaseDirectory, "Quorbane", "Resources"));
+
+    public required DataFolder Data { get; init; }
+
+    public required TimeProvider Calendar { get; init; }
+
+    public required int Seed { get; init; }
+
+    public required ILogger Log { get; init; }
+
+    public PackagedResources Resources { get; init; } = Packaged;
+}

@@ -1,0 +1,22 @@
+namespace Marchdrone.Game;
+
+/// <summary>The game's scenes, in the order of their numbers.</summary>
+internal static class SceneTable
+{
+    public static IReadOnlyList<SceneDefinition> All { get; } =
+    [
+        new("SplashScreen", _ => { }),
+
+        new("LoadingScene", _ => { }),
+
+        new("MenuHome", _ => { }),
+
+        new("MainGame", _ => { }),
+
+        new("GameResult", _ => { }),
+
+        new("GameResultOnline", _ => { }),
+
+        new("GameResultStory", _ => { }),
+    ];
+}

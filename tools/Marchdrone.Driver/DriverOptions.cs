@@ -1,0 +1,19 @@
+using Marchdrone.Engine.Storage;
+
+namespace Marchdrone.Driver;
+
+/// <summary>How a driven game differs from the usual one.</summary>
+public sealed record DriverOptions
+{
+    public int Seed { get; init; } = 1;
+
+    public DateTimeOffset Now { get; init; } = new(2026, 6, 10, 12, 0, 0, TimeSpan.Zero);
+
+    public Disk Disk { get; init; } = new TestDisk();
+
+    /// <summary>Changes what the game is given, at every launch.</summary>
+    public Func<GameSetup, GameSetup> Setup { get; init; } = setup => setup;
+
+    /// <summary>Runs inside the game at every launch, before its first frame.</summary>
+    public Action<World>? Prepare { get; init; }
+}

@@ -1,0 +1,4 @@
+global using Marchdrone.Engine.Core;
+global using Marchdrone.Engine.Graphics;
+global using Marchdrone.Engine.Input;
+global using Marchdrone.Game;
