@@ -1,0 +1,95 @@
+namespace Marchdrone.Game.Gameplay.Config;
+
+// The random draws of the note patterns. Each picks directly among what is allowed, so none can go on for ever.
+public static partial class MarchdroneConfig
+{
+    public const int LEFT_LANE = 0;
+    public const int CENTRE_LANE = 1;
+    public const int RIGHT_LANE = 2;
+
+    /// <summary>Any x on the road that is not strictly between the two bounds.</summary>
+    public static float RandomDifferentInRange(float minRange, float maxRange)
+    {
+        if (minRange >= maxRange)
+            return Dice.Range(LeftPosLimit, RightPosLimit);
+
+        float roomLeft = Math.Clamp(minRange, LeftPosLimit, RightPosLimit) - LeftPosLimit;
+        float roomRight = RightPosLimit - Math.Clamp(maxRange, LeftPosLimit, RightPosLimit);
+        float along = Dice.Range(0f, roomLeft + roomRight);
+        return along < roomLeft || roomRight == 0 ? LeftPosLimit + along : RightPosLimit - (along - roomLeft);
+    }
+
+    /// <summary>A number between the bounds, both included, that is none of <paramref name="element"/>; the lowest when all are.</summary>
+    public static int RandomDifferentElements(int minValue, int maxValue, params ReadOnlySpan<int> element)
+    {
+        int picked = minValue;
+        int allowed = 0;
+        for (int value = minValue; value <= maxValue; value++)
+        {
+            if (!element.Contains(value) && Dice.Range(0, ++allowed) == 0)
+                picked = value;
+        }
+
+        return picked;
+    }
+
+    /// <summary>The next pattern of a cycle that is shuffled once, starts with the sweeping note and goes on across plays.</summary>
+    public static int RandomDifferentLastElement(int minValue, int maxValue)
+    {
+        List<int> cycle = Current.PatternCycle;
+        if (cycle.Count > 0)
+        {
+            cycle.Add(cycle[0]);
+            cycle.RemoveAt(0);
+            return cycle[0];
+        }
+
+        for (int value = minValue; value <= maxValue; value++)
+            cycle.Insert(Dice.Range(0, cycle.Count + 1), value);
+
+        int sweep = cycle.IndexOf((int)TypeOfData.NoteTypes.DynamicNote);
+        if (sweep > 0)
+            (cycle[0], cycle[sweep]) = (cycle[sweep], cycle[0]);
+        return cycle[0];
+    }
+
+    /// <summary>Cuts a list into chunks of <paramref name="step"/>; the last holds the remainder.</summary>
+    public static List<List<int>> SeparationListNote(List<int> listInput, int step) =>
+        [.. listInput.Chunk(step).Select(chunk => chunk.ToList())];
+
+    public static int GetIndexByXPosition(float position) => position switch
+    {
+        <= LeftPosLimit / 2 => LEFT_LANE,
+        <= RightPosLimit / 2 => CENTRE_LANE,
+        _ => RIGHT_LANE,
+    };
+
+    public static float GetXPositionByIndex(int index) => index switch
+    {
+        LEFT_LANE => LeftPosLimit,
+        RIGHT_LANE => RightPosLimit,
+        _ => 0,
+    };
+
+    /// <summary>An x for a single wrong-colour box, well clear of its note.</summary>
+    public static float RulesRandomPositionProp(float xOfCurrentBox) => RandomDifferentInRange(
+        Math.Max(xOfCurrentBox - LimitXBetweenBoxAndProp, LeftPosLimit), Math.Min(xOfCurrentBox + LimitXBetweenBoxAndProp, RightPosLimit));
+
+    /// <summary>An x on the road close to the last note's.</summary>
+    public static float RulesRandomPosXForNormalPos(float xOfLastBox) =>
+        Dice.Range(Math.Max(LeftPosLimit, xOfLastBox - LimitXBetweenTwoBox), Math.Min(RightPosLimit, xOfLastBox + LimitXBetweenTwoBox));
+
+    /// <summary>The last note's lane when the two are crowded, else any lane.</summary>
+    public static int RulesRandomPosForThreeLaneRandom(float lastPosition, float distance) =>
+        distance < LimitDistanceBetweenTwoBox ? GetIndexByXPosition(lastPosition) : Dice.Range(LEFT_LANE, RIGHT_LANE + 1);
+
+    /// <summary>The last note's lane when the two are crowded, else a lane next to the lane <paramref name="noteTypeIndex"/>.</summary>
+    public static int RulesRandomIndexOfStraingthLineByNoteTypeIndex(int noteTypeIndex, float distance, float xLastPos)
+    {
+        if (distance < LimitDistanceBetweenTwoBox)
+            return GetIndexByXPosition(xLastPos);
+        return noteTypeIndex is LEFT_LANE or RIGHT_LANE ? CENTRE_LANE : RandomSideLane();
+    }
+
+    public static int RandomSideLane() => Dice.Range(0, 2) == 0 ? LEFT_LANE : RIGHT_LANE;
+}
