@@ -50,17 +50,25 @@ internal static class SvgRenderer
         return new Drawing(name, width, height, bitmap.Pixels, scale, border);
     }
 
-    /// <summary>Reads a drawing together with the definitions that its folder shares.</summary>
+    /// <summary>Reads a drawing together with the definitions that its folder shares and the files that it includes.</summary>
     public static XElement Load(string path)
     {
         XElement root = XElement.Load(path);
-        string shared = Path.Combine(Path.GetDirectoryName(path)!, SHARED_FILE);
-        if (File.Exists(shared))
-            root.AddFirst(new XElement(root.Name.Namespace + "defs", XElement.Load(shared).Elements().SelectMany(Unwrap)));
+        string folder = Path.GetDirectoryName(path)!;
+        IEnumerable<string> included = Words(root, "data-include") ?? [];
+        if (Path.GetFileName(path) != SHARED_FILE && File.Exists(Path.Combine(folder, SHARED_FILE)))
+            included = included.Prepend(SHARED_FILE);
+        root.AddFirst(new XElement(
+            root.Name.Namespace + "defs",
+            included.SelectMany(file => Load(Path.Combine(folder, file)).Elements()).SelectMany(Unwrap)));
         return root;
 
         static IEnumerable<XElement> Unwrap(XElement element) => element.Name.LocalName == "defs" ? element.Elements() : [element];
     }
+
+    /// <summary>A copy of the drawing with <paramref name="color"/> in place of <c>currentColor</c>.</summary>
+    public static XElement Painted(XElement root, string color) =>
+        XElement.Parse(root.ToString().Replace("currentColor", color, StringComparison.Ordinal));
 
     private static Drawing[] RenderFile(string path)
     {
@@ -69,8 +77,8 @@ internal static class SvgRenderer
             string name = Path.GetFileNameWithoutExtension(path);
             XElement root = Load(path);
             return Words(root, "data-colors") is { } colors
-                ? [.. colors.Select((color, index) => Render($"{name}_{index}", Painted(root, color)))]
-                : [Render(name, root)];
+                ? [.. colors.Select((each, index) => Render($"{name}_{index}", Painted(root, each)))]
+                : [Render(name, root.Attribute("color") is { } color ? Painted(root, color.Value) : root)];
         }
         catch (Exception error) when (error is XmlException or FormatException or InvalidDataException)
         {
@@ -78,12 +86,9 @@ internal static class SvgRenderer
         }
     }
 
-    private static XElement Painted(XElement root, string color) =>
-        XElement.Parse(root.ToString().Replace("currentColor", color, StringComparison.Ordinal));
-
-    private static string[]? Words(XElement element, string attribute) =>
+    public static string[]? Words(XElement element, string attribute) =>
         element.Attribute(attribute)?.Value.Split([' ', ','], StringSplitOptions.RemoveEmptyEntries);
 
-    private static float[]? Numbers(XElement element, string attribute) =>
+    public static float[]? Numbers(XElement element, string attribute) =>
         Words(element, attribute)?.Select(word => float.Parse(word.TrimEnd('p', 'x'), CultureInfo.InvariantCulture)).ToArray();
 }
