@@ -16,5 +16,8 @@ public sealed record GameSetup
 
     public required ILogger Log { get; init; }
 
+    /// <summary>What the game plays into. The host pulls it; until it does, songs stand still.</summary>
+    public Mixer Mixer { get; init; } = new();
+
     public PackagedResources Resources { get; init; } = Packaged;
 }

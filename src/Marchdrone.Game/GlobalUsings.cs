@@ -1,3 +1,4 @@
+global using Marchdrone.Engine.Audio;
 global using Marchdrone.Engine.Core;
 global using Marchdrone.Engine.Graphics;
 global using Marchdrone.Engine.Input;

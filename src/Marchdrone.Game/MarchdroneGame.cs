@@ -9,6 +9,9 @@ public static class MarchdroneGame
         var world = new World(setup.Resources, SceneTable.All, setup.Calendar, setup.Seed, setup.Log);
         using World.Scope scope = world.Enter();
         world.Provide(setup.Data);
+        world.Provide(setup.Mixer);
+        world.Provide(new SoundBank(setup.Mixer, setup.Resources, setup.Log));
+        world.Paused += paused => setup.Mixer.Suspended = paused;
 
         world.Scenes.Load(0);
         return world;

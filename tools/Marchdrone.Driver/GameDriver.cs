@@ -51,6 +51,7 @@ public sealed partial class GameDriver : IDisposable
     public void Step(float seconds)
     {
         Calendar.Advance(TimeSpan.FromSeconds(seconds));
+        PullSound(seconds);
         World.Step(seconds);
         Settle();
     }
