@@ -1,3 +1,4 @@
+using Marchdrone.Game.Settings;
 using Microsoft.Extensions.Logging;
 
 namespace Marchdrone.Game;
@@ -7,6 +8,8 @@ public sealed record GameSetup
 {
     /// <summary>The files that ship beside the program.</summary>
     public static PackagedResources Packaged { get; } = new(Path.Combine(AppContext.BaseDirectory, "Quorbane", "Resources"));
+
+    public required GameSettings Settings { get; init; }
 
     public required DataFolder Data { get; init; }
 

@@ -8,7 +8,10 @@ public static class MarchdroneGame
     {
         var world = new World(setup.Resources, SceneTable.All, setup.Calendar, setup.Seed, setup.Log);
         using World.Scope scope = world.Enter();
+        world.Provide(setup.Settings);
         world.Provide(setup.Data);
+        world.Provide(new SaveFiles(setup.Data, new SaveSettings(setup.Settings.SavePassword)));
+        world.Own(world.Scenes.Lasting.Add(new PreferenceKeeper(world.Provide(new Preferences(setup.Data)))));
         world.Provide(setup.Mixer);
         world.Provide(new SoundBank(setup.Mixer, setup.Resources, setup.Log));
         world.Paused += paused => setup.Mixer.Suspended = paused;

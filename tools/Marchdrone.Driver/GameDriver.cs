@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Runtime.CompilerServices;
 using Marchdrone.Engine.Storage;
+using Marchdrone.Game.Settings;
 using Microsoft.Extensions.Logging.Abstractions;
 using Microsoft.Extensions.Time.Testing;
 
@@ -14,6 +15,8 @@ public sealed partial class GameDriver : IDisposable
 {
     /// <summary>How long workers and the network get, in real time, before a wait gives up.</summary>
     private static readonly TimeSpan Patience = 20.Seconds();
+
+    private static readonly GameSettings PackagedSettings = SettingsLoader.Load(SettingsLoader.PackagedFile);
 
     private readonly DriverOptions m_options;
     private readonly TempFolder m_folder = new();
@@ -141,6 +144,7 @@ public sealed partial class GameDriver : IDisposable
     {
         var setup = new GameSetup
         {
+            Settings = PackagedSettings,
             Data = Data,
             Calendar = Calendar,
             Seed = m_options.Seed,

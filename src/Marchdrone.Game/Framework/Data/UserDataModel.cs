@@ -1,3 +1,5 @@
+using System.Text.Json;
+
 namespace Marchdrone.Game.Framework.Data;
 
 /// <summary>Everything that is saved about the player. The order of the fields is the order in the save file.</summary>
@@ -54,4 +56,13 @@ public sealed class UserDataModel
     public string AchievementPropertiesValue = "";
 
     public int GetTotalStar() => ListHighScore.Sum(score => score.Star);
+
+    /// <summary>The file format has no null, so an absent record is written as one of default values.</summary>
+    public string ToJson()
+    {
+        var copy = (UserDataModel)MemberwiseClone();
+        copy.NotificationNewSongData ??= new SongDataModel();
+        copy.CurrentGunAtribute ??= new GunDataModel();
+        return JsonSerializer.Serialize(copy, DataJson.Default.UserDataModel);
+    }
 }

@@ -1,0 +1,59 @@
+using Marchdrone.Game.Settings;
+
+namespace Marchdrone.Game.Framework;
+
+/// <summary>The publisher's settings as the running game uses them. It starts from <see cref="GameSettings"/>.</summary>
+public sealed class QBGameConfig : SingletonMono<QBGameConfig>
+{
+    private const int MIN_FRAME_RATE = 60;
+
+    public static SaveSettings SaveSetting => World.Current.Get<SaveFiles>().Settings;
+
+    /// <summary>The song that a new player starts with, and the fallback when no last song is stored.</summary>
+    public int FirstSongID { get; set; }
+
+    /// <summary>A downloaded song list whose <c>MinVersionSupport</c> is greater is not used.</summary>
+    public int APKVersionConfig { get; set; }
+
+    public bool IsWaitRemoteConfigLoaded { get; set; }
+
+    /// <summary>Seconds.</summary>
+    public float TimeWaitLoadRemoteConfig { get; set; }
+
+    /// <summary>Off at every start; no setting turns it on.</summary>
+    public bool IsDebugMode { get; set; }
+
+    public QBDebugDataModel DebugConfig { get; set; } = new();
+
+    /// <summary>Base addresses of the storage server: the main one, then the backups.</summary>
+    public List<string> URLStorages { get; } = [];
+
+    /// <summary>The frame rate to aim for on a display that refreshes so many times a second.</summary>
+    public static int TargetFrameRate(int refreshRate) => Math.Max(MIN_FRAME_RATE, refreshRate);
+
+    public bool IsSkipAds() => IsDebugMode && DebugConfig.IsSkipAds;
+
+    public void LoadCachedDebug()
+    {
+        if (!IsDebugMode)
+            return;
+        QBDebugDataModel? saved = Records.Saved(GameDataFilePath.DEBUG_DATA, DataJson.Default.QBDebugDataModel);
+        DebugConfig = saved ?? new QBDebugDataModel();
+        if (saved is null)
+            SaveDebug();
+    }
+
+    public void SaveDebug() => Records.TrySave(GameDataFilePath.DEBUG_DATA, DebugConfig, DataJson.Default.QBDebugDataModel);
+
+    protected override void InitSingleton()
+    {
+        GameSettings settings = World.Get<GameSettings>();
+        FirstSongID = settings.FirstSongID;
+        APKVersionConfig = settings.APKVersionConfig;
+        IsWaitRemoteConfigLoaded = settings.IsWaitRemoteConfigLoaded;
+        TimeWaitLoadRemoteConfig = settings.TimeWaitLoadRemoteConfig;
+        URLStorages.AddRange(settings.URLStorages);
+        DebugConfig = new QBDebugDataModel { IsAutoPlay = settings.IsAutoPlay, IsHideBox = settings.IsHideBox };
+        LoadCachedDebug();
+    }
+}
