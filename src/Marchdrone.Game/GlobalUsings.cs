@@ -5,6 +5,7 @@ global using Marchdrone.Engine.Input;
 global using Marchdrone.Engine.Particles;
 global using Marchdrone.Engine.Pools;
 global using Marchdrone.Engine.Resources;
+global using Marchdrone.Engine.Rigs;
 global using Marchdrone.Engine.Routines;
 global using Marchdrone.Engine.Scenes;
 global using Marchdrone.Engine.Storage;

@@ -1,18 +1,5 @@
 namespace Marchdrone.Engine.Graphics;
 
-/// <summary>How a flat picture stands in the world.</summary>
-public enum Facing
-{
-    /// <summary>In its node's x-y plane.</summary>
-    Upright,
-
-    /// <summary>In its node's x-z plane, the top of the picture pointing away.</summary>
-    Flat,
-
-    /// <summary>Square to the camera; of its node's turn it follows only the one about z.</summary>
-    Camera,
-}
-
 /// <summary>A flat picture in the world.</summary>
 public class SpriteVisual(Sprite? sprite, Vector2 size) : Visual
 {
@@ -31,12 +18,7 @@ public class SpriteVisual(Sprite? sprite, Vector2 size) : Visual
         if (Sprite is null)
             return;
         ref readonly Matrix4x4 toWorld = ref Node.ToWorld;
-        Vector3 right = toWorld.X.AsVector3(), up = (Facing == Facing.Flat ? toWorld.Z : toWorld.Y).AsVector3();
-        if (Facing == Facing.Camera)
-        {
-            (float sin, float cos) = float.SinCos(float.DegreesToRadians(Node.LocalRotation.Z));
-            (right, up) = (((camera.Right * cos) + (camera.Up * sin)) * right.Length(), ((camera.Up * cos) - (camera.Right * sin)) * up.Length());
-        }
+        (Vector3 right, Vector3 up) = Facing.Axes(Node, camera);
         (right, up) = (right * Size.X, up * Size.Y);
         Vector3 bottomLeft = toWorld.Translation - (right * Pivot.X) - (up * Pivot.Y);
         if (Facing == Facing.Flat)
