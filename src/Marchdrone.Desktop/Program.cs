@@ -1,1 +1,3 @@
-return 0;
+using Marchdrone.Desktop;
+
+return LaunchOptions.Describe(DesktopHost.Run).Parse(args).Invoke();

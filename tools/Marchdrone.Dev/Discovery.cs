@@ -7,4 +7,8 @@ internal static class Discovery
         .Where(type => type.IsAssignableTo(typeof(T)) && !type.IsAbstract)
         .OrderBy(type => type.Name, StringComparer.Ordinal)
         .Select(type => (T)Activator.CreateInstance(type)!);
+
+    /// <summary>Keyed by their type's name in lower case, without <paramref name="suffix"/>.</summary>
+    public static Dictionary<string, T> ByName<T>(string suffix) where T : notnull =>
+        All<T>().ToDictionary(found => found.GetType().Name.Replace(suffix, "", StringComparison.Ordinal).ToLowerInvariant());
 }

@@ -9,6 +9,11 @@ public sealed record DriverOptions
 
     public DateTimeOffset Now { get; init; } = new(2026, 6, 10, 12, 0, 0, TimeSpan.Zero);
 
+    public Vector2 WindowSize { get; init; } = new(540, 960);
+
+    /// <summary>The code of the system's language.</summary>
+    public string Language { get; init; } = "en";
+
     public Disk Disk { get; init; } = new TestDisk();
 
     /// <summary>Changes what the game is given, at every launch.</summary>

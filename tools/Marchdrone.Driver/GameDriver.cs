@@ -152,6 +152,7 @@ public sealed partial class GameDriver : IDisposable
         };
         World world = MarchdroneGame.Create(m_options.Setup(setup));
         world.Faulted += m_faults.Add;
+        world.Viewport.Resize((int)m_options.WindowSize.X, (int)m_options.WindowSize.Y);
         using (world.Enter())
             m_options.Prepare?.Invoke(world);
         world.MakeCurrent();

@@ -14,5 +14,7 @@ public sealed class Viewport
     /// <summary>The frames a second that the host aims for.</summary>
     public int TargetFrameRate { get; set; } = 60;
 
-    public void Resize(int width, int height) => (Width, Height) = (Math.Max(1, width), Math.Max(1, height));
+    /// <summary>Fills a window of this size, leaving bars at the sides of one that is wider than 9:16.</summary>
+    public void Resize(int width, int height) =>
+        (Width, Height) = (Math.Max(1, Math.Min(width, ((height * 9) + 15) / 16)), Math.Max(1, height));
 }

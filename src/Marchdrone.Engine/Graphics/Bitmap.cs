@@ -23,4 +23,16 @@ public sealed record Bitmap(int Width, int Height, byte[] Pixels)
             return null;
         }
     }
+
+    /// <summary>Multiplies the colours by their opacity in place, as the renderer's blend wants them.</summary>
+    public Bitmap Premultiplied()
+    {
+        for (int i = 0; i < Pixels.Length; i += 4)
+        {
+            int alpha = Pixels[i + 3];
+            for (int channel = i; alpha < 255 && channel < i + 3; channel++)
+                Pixels[channel] = (byte)(((Pixels[channel] * alpha) + 127) / 255);
+        }
+        return this;
+    }
 }

@@ -1,0 +1,64 @@
+using System.Runtime.InteropServices;
+using Marchdrone.Desktop.Rendering;
+using Marchdrone.Desktop.Windowing;
+using Marchdrone.Engine.Storage;
+using Marchdrone.Game;
+
+namespace Marchdrone.Desktop;
+
+/// <summary>Gives a game the real window, clock, disk and devices, and runs it until it is closed.</summary>
+public static class DesktopHost
+{
+    /// <returns>The process's exit code.</returns>
+    public static int Run(LaunchOptions options)
+    {
+        DataFolder data;
+        FolderLock? claim;
+        try
+        {
+            data = new DataFolder(options.DataDirectory);
+            claim = FolderLock.TryAcquire(data);
+        }
+        catch (Exception error) when (DataFolder.IsFileError(error) || error is ArgumentException)
+        {
+            return Fail($"Marchdrone cannot use the data folder \"{options.DataDirectory}\": {error.Message}");
+        }
+        if (claim is null)
+            return Fail($"Marchdrone is already running on the data folder \"{data.Root}\".");
+        using (claim)
+            Play(options, data);
+        return 0;
+    }
+
+    private static void Play(LaunchOptions options, DataFolder data)
+    {
+        // A signal only ends the loop, so that the game closes in order and writes its saves.
+        using var stop = new CancellationTokenSource();
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Stop);
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Stop);
+
+        var log = new FileLog(data);
+        using var window = new GameWindow();
+        using var renderer = new Renderer(log);
+        using World world = MarchdroneGame.Create(new GameSetup
+        {
+            Data = data,
+            Calendar = TimeProvider.System,
+            Seed = Environment.TickCount,
+            Log = log,
+        });
+        new FrameLoop(window, renderer, world).Run(stop.Token);
+
+        void Stop(PosixSignalContext signal)
+        {
+            signal.Cancel = true;
+            stop.Cancel();
+        }
+    }
+
+    private static int Fail(string message)
+    {
+        Console.Error.WriteLine(message);
+        return 1;
+    }
+}

@@ -1,0 +1,44 @@
+using System.CommandLine;
+
+namespace Marchdrone.Desktop;
+
+/// <summary>What the command line asks for.</summary>
+public sealed record LaunchOptions
+{
+    public string DataDirectory { get; init; } = Path.Combine(
+        Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify), "Marchdrone");
+
+    /// <summary>None to host a server inside the game.</summary>
+    public Uri? Server { get; init; }
+
+    /// <summary>The command that reads the options and gives them to <paramref name="run"/>.</summary>
+    internal static Command Describe(Func<LaunchOptions, int> run)
+    {
+        var defaults = new LaunchOptions();
+        var dataDirectory = new Option<string>("--data-dir")
+        {
+            Description = "Where saves, downloads and the log are kept.",
+            HelpName = "DIR",
+            DefaultValueFactory = _ => defaults.DataDirectory,
+        };
+        var server = new Option<Uri>("--server")
+        {
+            Description = "The server to play on. Without it the game hosts its own, on this machine only.",
+            HelpName = "URL",
+            CustomParser = result =>
+            {
+                if (Uri.TryCreate(result.Tokens[0].Value, UriKind.Absolute, out Uri? url) && url.Scheme is "http" or "https")
+                    return url;
+                result.AddError($"--server needs an http or https address, not \"{result.Tokens[0].Value}\".");
+                return null;
+            },
+        };
+        var command = new RootCommand("Marchdrone, a rhythm shooter.") { dataDirectory, server };
+        command.SetAction(parsed => run(new LaunchOptions
+        {
+            DataDirectory = parsed.GetRequiredValue(dataDirectory),
+            Server = parsed.GetValue(server),
+        }));
+        return command;
+    }
+}

@@ -1,0 +1,107 @@
+using Microsoft.Extensions.Logging;
+
+namespace Marchdrone.Desktop.Rendering;
+
+/// <summary>The textures on the GPU. They are decoded on workers, and dropped once two scenes in a row have not asked for them.</summary>
+public sealed class TextureCache(ILogger log) : ITextureLoader, IDisposable
+{
+    private readonly Dictionary<Texture, Entry> m_entries = [];
+    private readonly List<Entry> m_decoding = [];
+    private int m_scene;
+
+    public void Prefetch(Texture texture) => Touch(texture);
+
+    public bool IsLoading(Texture texture) => m_entries.GetValueOrDefault(texture)?.Pixels is { IsCompleted: false };
+
+    /// <summary>To be called when a scene has been built; textures that it asked for while building count as its own.</summary>
+    public void NextScene()
+    {
+        foreach (Entry entry in m_entries.Values.Where(entry => entry.LastScene < m_scene).ToArray())
+            Drop(entry);
+        m_scene++;
+    }
+
+    public void Dispose() => Array.ForEach(m_entries.Values.ToArray(), Drop);
+
+    /// <summary>The texture's name on the GPU, or 0 when it is damaged. It waits for the decoder, so that nothing pops in late.</summary>
+    internal uint Resolve(Texture texture)
+    {
+        Entry entry = Touch(texture);
+        if (entry.Pixels is not null)
+            Upload(entry);
+        return entry.Id;
+    }
+
+    internal void UploadDecoded()
+    {
+        for (int i = m_decoding.Count - 1; i >= 0; i--)
+        {
+            if (m_decoding[i].Pixels is { IsCompleted: true })
+                Upload(m_decoding[i]);
+        }
+    }
+
+    private static Task<Bitmap?> StartDecoding(Texture texture) => Task.Run(() =>
+    {
+        try
+        {
+            return texture.LoadPixels()?.Premultiplied();
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+    });
+
+    private Entry Touch(Texture texture)
+    {
+        if (!m_entries.TryGetValue(texture, out Entry? entry))
+        {
+            m_entries[texture] = entry = new Entry(texture) { Pixels = StartDecoding(texture) };
+            m_decoding.Add(entry);
+        }
+        entry.LastScene = m_scene;
+        return entry;
+    }
+
+    private unsafe void Upload(Entry entry)
+    {
+        Bitmap? bitmap = entry.Pixels!.GetAwaiter().GetResult();
+        entry.Pixels = null;
+        m_decoding.Remove(entry);
+        if (bitmap is null)
+        {
+            log.LogError("The picture {Name} is missing or damaged.", entry.Texture.Name);
+            return;
+        }
+        fixed (byte* pixels = bitmap.Pixels)
+            entry.Id = Rlgl.LoadTexture(pixels, bitmap.Width, bitmap.Height, PixelFormat.UncompressedR8G8B8A8, 1);
+        int levels = 1;
+        if (entry.Texture.HasMipmaps)
+            Rlgl.GenTextureMipmaps(entry.Id, bitmap.Width, bitmap.Height, PixelFormat.UncompressedR8G8B8A8, &levels);
+        // Blending two levels would double what a software renderer pays for each pixel.
+        Rlgl.TextureParameters(entry.Id, Rlgl.TEXTURE_MIN_FILTER, levels > 1 ? Rlgl.TEXTURE_FILTER_LINEAR_MIP_NEAREST : Rlgl.TEXTURE_FILTER_LINEAR);
+        Rlgl.TextureParameters(entry.Id, Rlgl.TEXTURE_MAG_FILTER, Rlgl.TEXTURE_FILTER_LINEAR);
+        Rlgl.TextureParameters(entry.Id, Rlgl.TEXTURE_WRAP_S, Rlgl.TEXTURE_WRAP_CLAMP);
+        Rlgl.TextureParameters(entry.Id, Rlgl.TEXTURE_WRAP_T, Rlgl.TEXTURE_WRAP_CLAMP);
+    }
+
+    private void Drop(Entry entry)
+    {
+        m_entries.Remove(entry.Texture);
+        m_decoding.Remove(entry);
+        if (entry.Id != 0)
+            Rlgl.UnloadTexture(entry.Id);
+    }
+
+    private sealed class Entry(Texture texture)
+    {
+        public Texture Texture => texture;
+
+        /// <summary>None once the pixels are on the GPU.</summary>
+        public Task<Bitmap?>? Pixels { get; set; }
+
+        public uint Id { get; set; }
+        public int LastScene { get; set; }
+    }
+}
