@@ -3,6 +3,7 @@ using Marchdrone.Desktop.Rendering;
 using Marchdrone.Desktop.Windowing;
 using Marchdrone.Engine.Storage;
 using Marchdrone.Game;
+using Marchdrone.Game.Settings;
 
 namespace Marchdrone.Desktop;
 
@@ -12,12 +13,18 @@ public static class DesktopHost
     /// <returns>The process's exit code.</returns>
     public static int Run(LaunchOptions options)
     {
+        GameSettings settings;
         DataFolder data;
         FolderLock? claim;
         try
         {
+            settings = SettingsLoader.Load(SettingsLoader.PackagedFile, options.Settings);
             data = new DataFolder(options.DataDirectory);
             claim = FolderLock.TryAcquire(data);
+        }
+        catch (SettingsException error)
+        {
+            return Fail(error.Message);
         }
         catch (Exception error) when (DataFolder.IsFileError(error) || error is ArgumentException)
         {
@@ -26,11 +33,11 @@ public static class DesktopHost
         if (claim is null)
             return Fail($"Marchdrone is already running on the data folder \"{data.Root}\".");
         using (claim)
-            Play(options, data);
+            Play(options, settings, data);
         return 0;
     }
 
-    private static void Play(LaunchOptions options, DataFolder data)
+    private static void Play(LaunchOptions options, GameSettings settings, DataFolder data)
     {
         // A signal only ends the loop, so that the game closes in order and writes its saves.
         using var stop = new CancellationTokenSource();
@@ -43,10 +50,13 @@ public static class DesktopHost
         using World world = MarchdroneGame.Create(new GameSetup
         {
             Data = data,
+            Settings = settings,
             Calendar = TimeProvider.System,
             Seed = Environment.TickCount,
             Log = log,
         });
+        if (world.Resources.ReadBytes("icon.png") is { } iconFile && Bitmap.Decode(iconFile) is { } icon)
+            window.SetIcon(icon);
         new FrameLoop(window, renderer, world).Run(stop.Token);
 
         void Stop(PosixSignalContext signal)

@@ -11,6 +11,9 @@ public sealed record LaunchOptions
     /// <summary>None to host a server inside the game.</summary>
     public Uri? Server { get; init; }
 
+    /// <summary>Settings as "Name=value", which override the settings file and the environment.</summary>
+    public string[] Settings { get; init; } = [];
+
     /// <summary>The command that reads the options and gives them to <paramref name="run"/>.</summary>
     internal static Command Describe(Func<LaunchOptions, int> run)
     {
@@ -33,11 +36,13 @@ public sealed record LaunchOptions
                 return null;
             },
         };
-        var command = new RootCommand("Marchdrone, a rhythm shooter.") { dataDirectory, server };
+        var settings = new Option<string[]>("--set") { Description = "Overrides a setting; may be repeated.", HelpName = "NAME=VALUE" };
+        var command = new RootCommand("Marchdrone, a rhythm shooter.") { dataDirectory, server, settings };
         command.SetAction(parsed => run(new LaunchOptions
         {
             DataDirectory = parsed.GetRequiredValue(dataDirectory),
             Server = parsed.GetValue(server),
+            Settings = parsed.GetValue(settings) ?? [],
         }));
         return command;
     }
