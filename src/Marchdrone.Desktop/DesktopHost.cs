@@ -1,8 +1,10 @@
 using System.Runtime.InteropServices;
+using Marchdrone.Desktop.Device;
 using Marchdrone.Desktop.Rendering;
 using Marchdrone.Desktop.Windowing;
 using Marchdrone.Engine.Storage;
 using Marchdrone.Game;
+using Marchdrone.Game.Platform.Ads.House;
 using Marchdrone.Game.Settings;
 
 namespace Marchdrone.Desktop;
@@ -45,6 +47,7 @@ public static class DesktopHost
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Stop);
 
         var log = new FileLog(data);
+        var browser = new SystemBrowser();
         using var window = new GameWindow();
         using var renderer = new Renderer(log);
         using World world = MarchdroneGame.Create(new GameSetup
@@ -54,6 +57,10 @@ public static class DesktopHost
             Calendar = TimeProvider.System,
             Seed = Environment.TickCount,
             Log = log,
+            Ads = HouseAds.Create,
+            Browser = browser,
+            Permissions = new FolderPermissions([Environment.GetFolderPath(Environment.SpecialFolder.MyMusic)], browser),
+            LaunchUrl = options.Link,
         });
         if (world.Resources.ReadBytes("icon.png") is { } iconFile && Bitmap.Decode(iconFile) is { } icon)
             window.SetIcon(icon);

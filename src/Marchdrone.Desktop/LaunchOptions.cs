@@ -14,6 +14,9 @@ public sealed record LaunchOptions
     /// <summary>Settings as "Name=value", which override the settings file and the environment.</summary>
     public string[] Settings { get; init; } = [];
 
+    /// <summary>The deep link that the game is opened with; empty for none.</summary>
+    public string Link { get; init; } = "";
+
     /// <summary>The command that reads the options and gives them to <paramref name="run"/>.</summary>
     internal static Command Describe(Func<LaunchOptions, int> run)
     {
@@ -37,12 +40,20 @@ public sealed record LaunchOptions
             },
         };
         var settings = new Option<string[]>("--set") { Description = "Overrides a setting; may be repeated.", HelpName = "NAME=VALUE" };
-        var command = new RootCommand("Marchdrone, a rhythm shooter.") { dataDirectory, server, settings };
+        var link = new Argument<string>("URL") { Description = "A link to open the game with.", Arity = ArgumentArity.ZeroOrOne };
+        link.Validators.Add(result =>
+        {
+            // Without this a mistyped option would pass for a link.
+            if (result.Tokens is [{ Value: var text }] && !text.Contains("://", StringComparison.Ordinal))
+                result.AddError($"\"{text}\" is neither an option nor a URL.");
+        });
+        var command = new RootCommand("Marchdrone, a rhythm shooter.") { dataDirectory, server, settings, link };
         command.SetAction(parsed => run(new LaunchOptions
         {
             DataDirectory = parsed.GetRequiredValue(dataDirectory),
             Server = parsed.GetValue(server),
             Settings = parsed.GetValue(settings) ?? [],
+            Link = parsed.GetValue(link) ?? "",
         }));
         return command;
     }

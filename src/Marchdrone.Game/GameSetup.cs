@@ -22,5 +22,15 @@ public sealed record GameSetup
     /// <summary>What the game plays into. The host pulls it; until it does, songs stand still.</summary>
     public Mixer Mixer { get; init; } = new();
 
+    /// <summary>Makes the ad provider, inside the new game.</summary>
+    public required Func<AdProvider> Ads { get; init; }
+
+    public required IBrowser Browser { get; init; }
+
+    public required IPermissions Permissions { get; init; }
+
+    /// <summary>The link that the game was started with, if any.</summary>
+    public string LaunchUrl { get; init; } = "";
+
     public PackagedResources Resources { get; init; } = Packaged;
 }

@@ -12,6 +12,10 @@ public static class MarchdroneGame
         world.Provide(setup.Data);
         world.Provide(new SaveFiles(setup.Data, new SaveSettings(setup.Settings.SavePassword)));
         world.Own(world.Scenes.Lasting.Add(new PreferenceKeeper(world.Provide(new Preferences(setup.Data)))));
+        world.Provide(setup.Ads());
+        world.Provide(setup.Browser);
+        world.Provide(setup.Permissions);
+        world.Provide(new LaunchLink(setup.LaunchUrl));
         world.Provide(setup.Mixer);
         world.Provide(new SoundBank(setup.Mixer, setup.Resources, setup.Log));
         world.Paused += paused => setup.Mixer.Suspended = paused;

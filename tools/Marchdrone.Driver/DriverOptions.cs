@@ -16,6 +16,9 @@ public sealed record DriverOptions
 
     public Disk Disk { get; init; } = new TestDisk();
 
+    /// <summary>Scripts the ad provider at every launch.</summary>
+    public Action<ScriptedAds>? Ads { get; init; }
+
     /// <summary>Changes what the game is given, at every launch.</summary>
     public Func<GameSetup, GameSetup> Setup { get; init; } = setup => setup;
 

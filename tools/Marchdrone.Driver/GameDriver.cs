@@ -149,6 +149,9 @@ public sealed partial class GameDriver : IDisposable
             Calendar = Calendar,
             Seed = m_options.Seed,
             Log = NullLogger.Instance,
+            Ads = NewAdProvider,
+            Browser = Browser,
+            Permissions = Permissions,
         };
         World world = MarchdroneGame.Create(m_options.Setup(setup));
         world.Faulted += m_faults.Add;

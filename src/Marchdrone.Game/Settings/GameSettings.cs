@@ -19,6 +19,8 @@ public sealed record GameSettings
     /// <summary>Base addresses of the storage server: the main one, then the backups.</summary>
     public string[] URLStorages { get; init; } = [];
 
+    public AttributionSettings Attribution { get; init; } = new();
+
     /// <summary>The gun follows the notes by itself while the button is up.</summary>
     public bool IsAutoPlay { get; init; }
 

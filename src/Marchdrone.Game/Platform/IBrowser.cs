@@ -1,0 +1,8 @@
+namespace Marchdrone.Game.Platform;
+
+/// <summary>The system's web browser. Game code goes through <see cref="Services.Device.UrlOpener"/>, which vets the address.</summary>
+public interface IBrowser
+{
+    /// <returns>False when no browser could be started.</returns>
+    bool Open(Uri address);
+}

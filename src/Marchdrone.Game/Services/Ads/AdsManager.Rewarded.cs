@@ -1,0 +1,113 @@
+namespace Marchdrone.Game.Services.Ads;
+
+// The rewarded flow: show the loaded ad, or wait for one under the busy overlay, or fall back.
+public sealed partial class AdsManager
+{
+    private const string REWARDED = "rewarded";
+    private const float STEP_TIME_WAIT = 0.2f;
+    private const string NO_NETWORK = "No network available, please connect to the network and try again!";
+
+    private string m_rewardedPlacement = "";
+    private bool m_isRequestOpen;
+    private bool m_isRewardedLoadFailed;
+
+    public bool HasVideoRewawrded() => Controller.IsRewardedVideoLoaded();
+
+    /// <summary>Plays a rewarded ad. Exactly one of the two callbacks runs, in a later frame.</summary>
+    /// <param name="showAdsNotAvailable">Tell the player when there is no ad to be had.</param>
+    public void ViewRewardedVideo(
+        Action? viewAdsSuccess, Action? viewAdsFailure = null, string? placement = null, bool showAdsNotAvailable = true)
+    {
+        // One ad pays for one request: a second one made meanwhile fails, and leaves the first one's overlay alone.
+        if (m_isRequestOpen)
+        {
+            World.MainThread.Post(() => viewAdsFailure?.Invoke());
+            return;
+        }
+
+        m_isRequestOpen = true;
+        m_rewardedPlacement = placement ?? "";
+        var request = new RewardedRequest(Ending(viewAdsSuccess), Ending(viewAdsFailure), showAdsNotAvailable);
+        if (!IsAdsAvailable())
+        {
+            request.Succeed();
+        }
+        else if (!HasVideoRewawrded() && IsNetworkNotAvailable())
+        {
+            Refuse(request);
+        }
+        else
+        {
+            if (HasVideoRewawrded())
+                ShowRewarded(request);
+            else
+                StartRoutine(WaitForRewarded(request));
+        }
+    }
+
+    private Action Ending(Action? callback) => () => World.MainThread.Post(() =>
+    {
+        m_isRequestOpen = false;
+        HideOverlay();
+        callback?.Invoke();
+        m_countTimeRewardedAds = Time.Now;
+    });
+
+    private void ShowRewarded(RewardedRequest request)
+    {
+        Controller.ShowRewardedVideo(request.Succeed, request.Fail);
+    }
+
+    private IEnumerator<Wait> WaitForRewarded(RewardedRequest request)
+    {
+        this.PostEvent(QBEventID.AdsStartWaitToShow);
+        m_isRewardedLoadFailed = false;
+        float limit = m_remoteData.RewardedAdsTimeWaitLoad;
+        bool keepLoading = m_remoteData.RewardedAdsKeepLoading;
+        float waited = 0;
+
+        // A provider that never started reports neither an ad nor a failure, so then only the limit can end the wait.
+        do
+        {
+            waited += STEP_TIME_WAIT;
+            yield return Wait.RealSeconds(STEP_TIME_WAIT);
+        }
+        while (!HasVideoRewawrded() && !m_isRewardedLoadFailed && (waited <= limit || (keepLoading && IsInitSDKSuccess)));
+
+        if (HasVideoRewawrded())
+        {
+            ShowRewarded(request);
+        }
+        else
+        {
+            NoAdsToShow(request);
+            HideOverlay();
+        }
+        this.PostEvent(QBEventID.AdsWaitCompleted);
+    }
+
+    private void NoAdsToShow(RewardedRequest request)
+    {
+        if (!m_remoteData.RewardedCanSkip)
+        {
+            Refuse(request);
+            return;
+        }
+
+        if (IsInterstitialAdsLoaded())
+            ShowInterstitialAds(forceShowAds: false, REWARDED);
+        request.Succeed();
+    }
+
+    private void Refuse(RewardedRequest request)
+    {
+        request.Fail();
+        if (request.WantsNotice)
+        {
+        }
+    }
+
+    private static void HideOverlay() { }
+
+    private sealed record RewardedRequest(Action Succeed, Action Fail, bool WantsNotice);
+}

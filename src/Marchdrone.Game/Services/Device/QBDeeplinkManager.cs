@@ -1,0 +1,34 @@
+namespace Marchdrone.Game.Services.Device;
+
+/// <summary>Records and reports the link that the game was opened with.</summary>
+public sealed class QBDeeplinkManager : SingletonMono<QBDeeplinkManager>
+{
+    private const string NO_LINK = "[none]";
+
+    public bool IsProcessed { get; private set; }
+    public string DeepLinkURL { get; private set; } = NO_LINK;
+
+    /// <summary>The query of the last link that had one.</summary>
+    public string DeepLinkFeatures { get; private set; } = "";
+
+    public void OnDeepLinkActivated(string url)
+    {
+        DeepLinkURL = url;
+        if (url.Split('?') is [_, var query, ..])
+        {
+            DeepLinkFeatures = query;
+            this.PostEvent(QBEventID.DeeplinkOpen);
+        }
+
+        IsProcessed = true;
+    }
+
+    protected override void InitSingleton()
+    {
+        if (World.Get<LaunchLink>().Url is { Length: > 0 } url)
+            OnDeepLinkActivated(url);
+    }
+}
+
+/// <summary>The link on the command line; empty when there was none.</summary>
+public sealed record LaunchLink(string Url);
