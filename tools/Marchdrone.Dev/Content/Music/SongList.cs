@@ -1,0 +1,29 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using Marchdrone.Game.Framework.Data;
+
+namespace Marchdrone.Dev.Content.Music;
+
+/// <summary>The packaged song list, which says what files each song needs and where they go.</summary>
+internal static class SongList
+{
+    private const string LIST = "ListSongServers.json";
+    private const string VERSION = "GameConfigVersion.json";
+
+    /// <summary>The songs with these file names, or all of them.</summary>
+    public static SongDataModel[] Read(IReadOnlyList<string> only)
+    {
+        JsonNode list = JsonNode.Parse(File.ReadAllText(Path.Combine(Repo.Resources, LIST)))!;
+        SongDataModel[] songs = list["ListSong"].Deserialize<SongDataModel[]>(new JsonSerializerOptions { IncludeFields = true })!;
+        return only.Count == 0 ? songs : [.. only.Select(name =>
+            songs.FirstOrDefault(song => song.SongNameDownload == name) ?? throw new InvalidDataException($"{LIST} has no song '{name}'."))];
+    }
+
+    public static void CopyToServer()
+    {
+        foreach (string file in new[] { LIST, VERSION })
+            File.Copy(Path.Combine(Repo.Resources, file), Path.Combine(Repo.Storage, file), overwrite: true);
+    }
+
+    public static string PathOf(SongDataModel song, string file) => Path.Combine(song.IsLocal ? Repo.Resources : Repo.Storage, "Music", file);
+}
