@@ -48,11 +48,13 @@ public static class DesktopHost
 
         var log = new FileLog(data);
         var browser = new SystemBrowser();
+        using var device = new DesktopDevice(options.Server);
         using var window = new GameWindow();
         using var renderer = new Renderer(log);
         using World world = MarchdroneGame.Create(new GameSetup
         {
             Data = data,
+            Device = device,
             Settings = settings,
             Calendar = TimeProvider.System,
             Seed = Environment.TickCount,

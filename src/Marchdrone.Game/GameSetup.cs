@@ -1,3 +1,4 @@
+using Marchdrone.Game.Platform;
 using Marchdrone.Game.Settings;
 using Microsoft.Extensions.Logging;
 
@@ -12,6 +13,8 @@ public sealed record GameSetup
     public required GameSettings Settings { get; init; }
 
     public required DataFolder Data { get; init; }
+
+    public required IDevice Device { get; init; }
 
     public required TimeProvider Calendar { get; init; }
 

@@ -10,6 +10,7 @@ public static class MarchdroneGame
         using World.Scope scope = world.Enter();
         world.Provide(setup.Settings);
         world.Provide(setup.Data);
+        world.Provide(setup.Device);
         world.Provide(new SaveFiles(setup.Data, new SaveSettings(setup.Settings.SavePassword)));
         world.Own(world.Scenes.Lasting.Add(new PreferenceKeeper(world.Provide(new Preferences(setup.Data)))));
         world.Provide(setup.Ads());

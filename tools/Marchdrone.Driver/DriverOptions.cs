@@ -14,6 +14,8 @@ public sealed record DriverOptions
     /// <summary>The code of the system's language.</summary>
     public string Language { get; init; } = "en";
 
+    public FakeDevice Device { get; init; } = new();
+
     public Disk Disk { get; init; } = new TestDisk();
 
     /// <summary>Scripts the ad provider at every launch.</summary>

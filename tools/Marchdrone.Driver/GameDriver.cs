@@ -38,6 +38,8 @@ public sealed partial class GameDriver : IDisposable
 
     public DataFolder Data { get; }
 
+    public FakeDevice Device => m_options.Device;
+
     public float FrameSeconds { get; set; } = 1f / 60;
 
     /// <summary>Closes the game as the window's button does and launches it again on the same data.</summary>
@@ -146,6 +148,7 @@ public sealed partial class GameDriver : IDisposable
         {
             Settings = PackagedSettings,
             Data = Data,
+            Device = Device,
             Calendar = Calendar,
             Seed = m_options.Seed,
             Log = NullLogger.Instance,

@@ -28,8 +28,8 @@ public sealed class QBGameConfig : SingletonMono<QBGameConfig>
     /// <summary>Base addresses of the storage server: the main one, then the backups.</summary>
     public List<string> URLStorages { get; } = [];
 
-    /// <summary>The frame rate to aim for on a display that refreshes so many times a second.</summary>
-    public static int TargetFrameRate(int refreshRate) => Math.Max(MIN_FRAME_RATE, refreshRate);
+    /// <summary>Aims for the display's own rate, but never for less than 60 frames a second.</summary>
+    public void FixFPSIssue() => World.Viewport.TargetFrameRate = Math.Max(MIN_FRAME_RATE, World.Viewport.RefreshRate);
 
     public bool IsSkipAds() => IsDebugMode && DebugConfig.IsSkipAds;
 
@@ -56,4 +56,6 @@ public sealed class QBGameConfig : SingletonMono<QBGameConfig>
         DebugConfig = new QBDebugDataModel { IsAutoPlay = settings.IsAutoPlay, IsHideBox = settings.IsHideBox };
         LoadCachedDebug();
     }
+
+    protected override void OnStart() => FixFPSIssue();
 }

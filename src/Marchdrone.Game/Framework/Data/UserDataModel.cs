@@ -1,5 +1,3 @@
-using System.Text.Json;
-
 namespace Marchdrone.Game.Framework.Data;
 
 /// <summary>Everything that is saved about the player. The order of the fields is the order in the save file.</summary>
@@ -63,6 +61,6 @@ public sealed class UserDataModel
         var copy = (UserDataModel)MemberwiseClone();
         copy.NotificationNewSongData ??= new SongDataModel();
         copy.CurrentGunAtribute ??= new GunDataModel();
-        return JsonSerializer.Serialize(copy, DataJson.Default.UserDataModel);
+        return Json.Write(copy, DataJson.Default.UserDataModel);
     }
 }

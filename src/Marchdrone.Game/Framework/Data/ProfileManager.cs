@@ -1,0 +1,138 @@
+using System.Globalization;
+using Microsoft.Extensions.Logging;
+
+namespace Marchdrone.Game.Framework.Data;
+
+/// <summary>Owns the player's record and is the only writer of its save file. This half loads and saves; the other reads and changes.</summary>
+public sealed partial class ProfileManager : SingletonMono<ProfileManager>
+{
+    /// <summary>Seconds between accepted save requests, and from a request to its write, so that a burst of changes costs one write.</summary>
+    private const float MIN_TIME_SAVE = 0.2f;
+
+    private float m_lastTimeSave;
+    private bool m_isInit;
+    private string? m_writtenJson;
+    private Action? m_afterWrite;
+
+    /// <summary>Raised before the last write, when the game closes, for those who hold state that belongs in the record.</summary>
+    public event Action? Closing;
+
+    /// <summary>The record itself. Replacing it saves nothing.</summary>
+    public UserDataModel UserData { get; set; } = new();
+
+    private static SaveFiles Saves => World.Current.Get<SaveFiles>();
+
+    public void Initialize()
+    {
+        if (m_isInit)
+            return;
+        m_isInit = true;
+        LoadUserData();
+        World.Current.Quitting += WriteBeforeClosing;
+        TrackingManager.Instance.SetUserProperty(
+            QBTrackingEvent.RETENTION_TYPE, DaysSinceFirstLaunch().ToString(CultureInfo.InvariantCulture),
+            QBTrackingEvent.DAYS_PLAYED, CountPlayDay().ToString(CultureInfo.InvariantCulture),
+            QBTrackingEvent.LEVEL, Level.ToString(CultureInfo.InvariantCulture));
+        this.PostEvent(QBEventID.AdsStatusChange);
+    }
+
+    public void LoadUserData()
+    {
+        if (Records.Saved(GameDataFilePath.USER_DATA, DataJson.Default.UserDataModel) is { } saved)
+        {
+            UserData = saved;
+            return;
+        }
+
+        // A wrong password looks the same as damage, and the player may yet want that save back.
+        if (Saves.Folder.SetAside(GameDataFilePath.USER_DATA) is { } kept)
+            World.Current.Log.LogWarning("The save file could not be read; it is kept as {Name}.", kept);
+        CreateNewUserData();
+    }
+
+    public void CreateNewUserData()
+    {
+        UserData = new UserDataModel { FirstTimePlayGame = DateText.Format(Time.Local) };
+        SaveLocalUserData(forceSave: true);
+    }
+
+    /// <summary>Asks for the whole record to be written shortly.</summary>
+    /// <param name="forceSave">Write even during a song, where the disk is otherwise left alone.</param>
+    public void SaveLocalUserData(bool forceSave)
+    {
+        if (!forceSave && World.Scenes.ActiveIndex == 3)
+            return;
+        if (Time.Now - m_lastTimeSave < MIN_TIME_SAVE)
+            return;
+        m_lastTimeSave = Time.Now;
+        StartRoutine(WriteLater(m_lastTimeSave));
+    }
+
+    /// <summary>Writes the record at once, and runs the action when it is on disk: now, or after the first write that works.</summary>
+    public void WriteThen(Action action)
+    {
+        m_afterWrite += action;
+        Write();
+    }
+
+    public void SyncData(UserDataModel userData, bool isReloadGame)
+    {
+        UserData = userData;
+        SaveLocalUserData(forceSave: false);
+        if (isReloadGame)
+            GameManager.Instance.ReloadGame();
+    }
+
+    private IEnumerator<Wait> WriteLater(float acceptedAt)
+    {
+        // The very test that drops requests, so that none is dropped after this write has been made.
+        while (Time.Now - acceptedAt < MIN_TIME_SAVE)
+            yield return Wait.NextFrame;
+        Write();
+    }
+
+    private void WriteBeforeClosing()
+    {
+        Closing?.Invoke();
+        Write();
+    }
+
+    private void Write()
+    {
+        // Before the save is loaded the record is blank, and must not replace it.
+        if (!m_isInit)
+            return;
+        string json = UserData.ToJson();
+        if (json != m_writtenJson && !Records.TrySave(GameDataFilePath.USER_DATA, json) && !Records.TrySave(GameDataFilePath.USER_DATA, json))
+            return;
+        m_writtenJson = json;
+        Action? afterWrite = m_afterWrite;
+        m_afterWrite = null;
+        afterWrite?.Invoke();
+    }
+
+    private int DaysSinceFirstLaunch()
+    {
+        if (DateText.TryParse(UserData.FirstTimePlayGame, out DateTime firstLaunch))
+            return (Time.Local - firstLaunch).Days;
+        UserData.FirstTimePlayGame = DateText.Format(Time.Local);
+        return 0;
+    }
+
+    /// <summary>A launch counts as a new day of play when 24 hours have passed since the last one that did.</summary>
+    private int CountPlayDay()
+    {
+        string now = DateText.Format(Time.Local);
+        if (UserData.LastTimePlay.Length == 0)
+            (UserData.LastTimePlay, UserData.DaysPlayed) = (now, 1);
+        if (!DateText.TryParse(UserData.LastTimePlay, out DateTime lastCounted))
+        {
+            UserData.LastTimePlay = now;
+            return 0;
+        }
+
+        if ((Time.Local - lastCounted).Days >= 1)
+            (UserData.LastTimePlay, UserData.DaysPlayed) = (now, UserData.DaysPlayed + 1);
+        return UserData.DaysPlayed;
+    }
+}
