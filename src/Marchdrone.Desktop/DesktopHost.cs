@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using Marchdrone.Client;
 using Marchdrone.Desktop.Device;
 using Marchdrone.Desktop.Rendering;
 using Marchdrone.Desktop.Windowing;
@@ -6,6 +7,7 @@ using Marchdrone.Engine.Storage;
 using Marchdrone.Game;
 using Marchdrone.Game.Platform.Ads.House;
 using Marchdrone.Game.Settings;
+using Marchdrone.Server;
 
 namespace Marchdrone.Desktop;
 
@@ -47,6 +49,7 @@ public static class DesktopHost
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Stop);
 
         var log = new FileLog(data);
+        using EmbeddedServer? ownServer = options.Server is null ? new EmbeddedServer(new ServerOptions(data.PathOf("server")), log) : null;
         var browser = new SystemBrowser();
         using var device = new DesktopDevice(options.Server);
         using var window = new GameWindow();
@@ -59,6 +62,8 @@ public static class DesktopHost
             Calendar = TimeProvider.System,
             Seed = Environment.TickCount,
             Log = log,
+            Server = options.Server ?? ownServer!.Address,
+            DeviceId = DeviceIdentity.Of(data),
             Ads = HouseAds.Create,
             Browser = browser,
             Permissions = new FolderPermissions([Environment.GetFolderPath(Environment.SpecialFolder.MyMusic)], browser),
@@ -66,7 +71,8 @@ public static class DesktopHost
         });
         if (world.Resources.ReadBytes("icon.png") is { } iconFile && Bitmap.Decode(iconFile) is { } icon)
             window.SetIcon(icon);
-        new FrameLoop(window, renderer, world).Run(stop.Token);
+        RoomClient rooms = world.Get<HostedServices>().Rooms;
+        new FrameLoop(window, renderer, world) { RunsWithoutFocus = () => rooms.IsConnected }.Run(stop.Token);
 
         void Stop(PosixSignalContext signal)
         {

@@ -22,6 +22,12 @@ public sealed record GameSetup
 
     public required ILogger Log { get; init; }
 
+    /// <summary>Where the hosted services are.</summary>
+    public required Uri Server { get; init; }
+
+    /// <summary>Names this installation to the server, and gives a guest a name.</summary>
+    public required string DeviceId { get; init; }
+
     /// <summary>What the game plays into. The host pulls it; until it does, songs stand still.</summary>
     public Mixer Mixer { get; init; } = new();
 

@@ -155,6 +155,8 @@ public sealed partial class GameDriver : IDisposable
             Ads = NewAdProvider,
             Browser = Browser,
             Permissions = Permissions,
+            Server = m_options.Server,
+            DeviceId = $"{m_options.Seed:x5}driven",
         };
         World world = MarchdroneGame.Create(m_options.Setup(setup));
         world.Faulted += m_faults.Add;

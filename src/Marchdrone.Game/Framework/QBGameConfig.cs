@@ -1,3 +1,4 @@
+using Marchdrone.Client;
 using Marchdrone.Game.Settings;
 
 namespace Marchdrone.Game.Framework;
@@ -52,7 +53,7 @@ public sealed class QBGameConfig : SingletonMono<QBGameConfig>
         APKVersionConfig = settings.APKVersionConfig;
         IsWaitRemoteConfigLoaded = settings.IsWaitRemoteConfigLoaded;
         TimeWaitLoadRemoteConfig = settings.TimeWaitLoadRemoteConfig;
-        URLStorages.AddRange(settings.URLStorages);
+        URLStorages.AddRange(settings.URLStorages is [] ? [World.Get<HostedServices>().StorageUrl] : settings.URLStorages);
         DebugConfig = new QBDebugDataModel { IsAutoPlay = settings.IsAutoPlay, IsHideBox = settings.IsHideBox };
         LoadCachedDebug();
     }

@@ -1,0 +1,32 @@
+namespace Marchdrone.Server.Accounts;
+
+/// <summary>Sign-up, login, the check of a token, and profile pictures.</summary>
+internal sealed class AccountEndpoints(AccountStore accounts)
+{
+    private const int MAX_BODY_BYTES = 2048;
+
+    public void Map(IEndpointRouteBuilder routes)
+    {
+        routes.Answer(HttpMethods.Post, Routes.SIGN_UP, http => IssueAsync(http, accounts.SignUp, Results.Conflict()))
+            .RequireRateLimiting(RateLimits.LOGINS);
+        routes.Answer(HttpMethods.Post, Routes.LOG_IN, http => IssueAsync(http, accounts.LogIn, Results.Unauthorized()))
+            .RequireRateLimiting(RateLimits.LOGINS);
+        routes.AnswerGet(Routes.SIGNED_IN_USER, http => AsUser(http, user => Results.Json(user, ProtocolJson.Default.SignedInUser)));
+        routes.AnswerGet(Routes.PEOPLE + "/me/picture", http => AsUser(http, user => Picture(user.UserId)));
+        routes.AnswerGet(Routes.PEOPLE + "/{id}/picture", http =>
+            http.GetRouteValue("id") is string id && accounts.Exists(id) ? Picture(id) : Results.NotFound());
+    }
+
+    private static async Task<IResult> IssueAsync(HttpContext http, Func<Credentials, AccessToken?> issue, IResult refusal)
+    {
+        Credentials credentials = await http.ReadBodyAsync(ProtocolJson.Default.Credentials, MAX_BODY_BYTES);
+        if (!credentials.HasValidName() || !credentials.HasValidPassword())
+            return Results.BadRequest();
+        return issue(credentials) is { } token ? Results.Json(token, ProtocolJson.Default.AccessToken) : refusal;
+    }
+
+    private IResult AsUser(HttpContext http, Func<SignedInUser, IResult> answer) =>
+        accounts.UserOf(http.BearerToken()) is { } user ? answer(user) : Results.Unauthorized();
+
+    private static IResult Picture(string userId) => Results.Bytes(new ProfilePicture(userId).ToPng(), "image/png");
+}

@@ -1,0 +1,44 @@
+using System.Text.Json;
+
+namespace Marchdrone.Server.Database;
+
+/// <summary>The bots that ship with the game, whose records fill the leaderboards of a new database.</summary>
+internal sealed class Bots
+{
+    private const int SCORES_PER_SONG = 24;
+    private const int LOWEST_SCORE = 600;
+    private const int HIGHEST_SCORE = 3000;
+
+    private readonly LeaderboardOnlineData[] m_all;
+
+    public Bots()
+    {
+        using Stream list = typeof(Bots).Assembly.GetManifestResourceStream("bots.json")!;
+        m_all = [.. JsonSerializer.Deserialize(list, ProtocolJson.Default.OnlineTable)!.ListUser];
+    }
+
+    public LeaderboardOnlineData? Find(string id) => Array.Find(m_all, bot => bot.UserID == id);
+
+    public void SeedIfEmpty(RecordStore records, string storageFolder)
+    {
+        if (!records.IsEmpty)
+            return;
+        using JsonDocument catalogue = JsonDocument.Parse(File.ReadAllText(Path.Combine(storageFolder, "ListSongServers.json")));
+        IEnumerable<int> songs = catalogue.RootElement.GetProperty("ListSong").EnumerateArray().Select(song => song.GetProperty("ID").GetInt32());
+        records.PutAll(m_all.Select(bot => (DatabaseNodes.LEADERBOARD_ONLINE, bot.UserID, StoredRecord.Of(bot))).Concat(songs.SelectMany(Board)));
+    }
+
+    /// <summary>Many modest scores and a few high ones, the same on every new server.</summary>
+    private IEnumerable<(string, string, StoredRecord)> Board(int songId)
+    {
+        var random = new Random(songId);
+        LeaderboardOnlineData[] shuffled = [.. m_all];
+        random.Shuffle(shuffled);
+        foreach (LeaderboardOnlineData bot in shuffled.Take(SCORES_PER_SONG))
+        {
+            int score = (int)double.Lerp(LOWEST_SCORE, HIGHEST_SCORE, Math.Pow(random.NextDouble(), 1.6));
+            var record = new LeaderboardSongData { UserID = bot.UserID, UserName = bot.UserName, SongID = songId, Score = score };
+            yield return ($"{DatabaseNodes.LEADERBOARD_SONG}/{songId}", bot.UserID, StoredRecord.Of(record));
+        }
+    }
+}

@@ -1,0 +1,45 @@
+using System.Text.Json;
+using Microsoft.Data.Sqlite;
+
+namespace Marchdrone.Server.Database;
+
+/// <summary>A record as it is stored: its JSON, and the value by which its node is ordered.</summary>
+internal sealed record StoredRecord(string Json, int Rank = 0)
+{
+    public static StoredRecord Of(LeaderboardOnlineData record) =>
+        new(JsonSerializer.Serialize(record, ProtocolJson.Default.LeaderboardOnlineData), record.CountOfWin);
+
+    public static StoredRecord Of(LeaderboardSongData record) =>
+        new(JsonSerializer.Serialize(record, ProtocolJson.Default.LeaderboardSongData), record.Score);
+}
+
+/// <summary>The hosted database: JSON records by key under nodes such as "leaderboard_song/100001".</summary>
+internal sealed class RecordStore(SqliteStore store)
+{
+    private const int NO_LIMIT = -1;
+
+    public bool IsEmpty => store.Query("SELECT 1 FROM records LIMIT 1", _ => true).Count == 0;
+
+    public void Put(string node, string key, StoredRecord record) =>
+        store.Execute("REPLACE INTO records (node, key, rank, json) VALUES ($1, $2, $3, $4)", node, key, record.Rank, record.Json);
+
+    public void PutAll(IEnumerable<(string Node, string Key, StoredRecord Record)> records) => store.InTransaction(() =>
+    {
+        foreach ((string node, string key, StoredRecord record) in records)
+            Put(node, key, record);
+    });
+
+    public DataSnapshot Get(string node, string key) =>
+        store.Query("SELECT key, json FROM records WHERE node = $1 AND key = $2", Child, node, key).FirstOrDefault() ?? new(key, []);
+
+    /// <summary>The node's children by ascending rank and key; with a limit, the last ones of that order.</summary>
+    public DataSnapshot Query(string node, int? limitToLast)
+    {
+        List<DataSnapshot> children = store.Query(
+            "SELECT key, json FROM records WHERE node = $1 ORDER BY rank DESC, key DESC LIMIT $2", Child, node, limitToLast ?? NO_LIMIT);
+        children.Reverse();
+        return new DataSnapshot(node[(node.LastIndexOf('/') + 1)..], [.. children]);
+    }
+
+    private static DataSnapshot Child(SqliteDataReader row) => new(row.GetString(0), [], JsonElement.Parse(row.GetString(1)));
+}

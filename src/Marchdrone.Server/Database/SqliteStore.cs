@@ -1,0 +1,80 @@
+using Microsoft.Data.Sqlite;
+
+namespace Marchdrone.Server.Database;
+
+/// <summary>The server's one SQLite file. Statements take their values as the parameters $1, $2 and so on. Safe to use from any thread.</summary>
+public sealed class SqliteStore : IDisposable
+{
+    private const string SCHEMA = """
+        PRAGMA journal_mode = WAL;
+        PRAGMA synchronous = NORMAL;
+        CREATE TABLE IF NOT EXISTS records (
+            node TEXT NOT NULL, key TEXT NOT NULL, rank INTEGER NOT NULL, json TEXT NOT NULL, PRIMARY KEY (node, key));
+        CREATE INDEX IF NOT EXISTS records_by_rank ON records (node, rank, key);
+        CREATE TABLE IF NOT EXISTS accounts (
+            id TEXT PRIMARY KEY, name TEXT NOT NULL, folded_name TEXT NOT NULL UNIQUE, password_hash TEXT NOT NULL);
+        CREATE TABLE IF NOT EXISTS tokens (
+            hash TEXT PRIMARY KEY, account_id TEXT NOT NULL REFERENCES accounts (id), expires_at INTEGER NOT NULL);
+        CREATE TABLE IF NOT EXISTS analytics (
+            id INTEGER PRIMARY KEY, device TEXT NOT NULL, kind TEXT NOT NULL, name TEXT NOT NULL, at TEXT NOT NULL, parameters TEXT NOT NULL);
+        """;
+
+    private readonly Lock m_lock = new();
+    private readonly SqliteConnection m_connection;
+
+    public SqliteStore(string file)
+    {
+        m_connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = file, Pooling = false }.ConnectionString);
+        m_connection.Open();
+        Execute(SCHEMA);
+    }
+
+    /// <returns>The number of rows changed.</returns>
+    public int Execute(string sql, params ReadOnlySpan<object> values)
+    {
+        lock (m_lock)
+        {
+            using SqliteCommand command = Prepare(sql, values);
+            return command.ExecuteNonQuery();
+        }
+    }
+
+    public List<T> Query<T>(string sql, Func<SqliteDataReader, T> read, params ReadOnlySpan<object> values)
+    {
+        lock (m_lock)
+        {
+            using SqliteCommand command = Prepare(sql, values);
+            using SqliteDataReader row = command.ExecuteReader();
+            List<T> rows = [];
+            while (row.Read())
+                rows.Add(read(row));
+            return rows;
+        }
+    }
+
+    /// <summary>Stores all that <paramref name="work"/> writes, or none of it.</summary>
+    public void InTransaction(Action work)
+    {
+        lock (m_lock)
+        {
+            using SqliteTransaction transaction = m_connection.BeginTransaction();
+            work();
+            transaction.Commit();
+        }
+    }
+
+    public void Dispose()
+    {
+        lock (m_lock)
+            m_connection.Dispose();
+    }
+
+    private SqliteCommand Prepare(string sql, ReadOnlySpan<object> values)
+    {
+        SqliteCommand command = m_connection.CreateCommand();
+        command.CommandText = sql;
+        for (int i = 0; i < values.Length; i++)
+            command.Parameters.AddWithValue($"${i + 1}", values[i]);
+        return command;
+    }
+}

@@ -1,0 +1,91 @@
+using Marchdrone.Server.Accounts;
+using Marchdrone.Server.Analytics;
+using Marchdrone.Server.Content;
+using Marchdrone.Server.Database;
+using Marchdrone.Server.Rooms;
+using Microsoft.AspNetCore.Hosting;
+using Microsoft.AspNetCore.HttpOverrides;
+using Microsoft.Extensions.DependencyInjection;
+using Microsoft.Extensions.Hosting;
+using Microsoft.Extensions.Logging;
+
+namespace Marchdrone.Server;
+
+/// <summary>Puts the hosted services together.</summary>
+public static class GameServer
+{
+    /// <summary>Starts a server. It leaves the process's signals alone: whoever started it stops it.</summary>
+    public static async Task<WebApplication> StartAsync(ServerOptions options)
+    {
+        Directory.CreateDirectory(options.OperatorStorage);
+        WebApplication app = Build(options);
+        try
+        {
+            Map(app, options);
+            await app.StartAsync();
+            return app;
+        }
+        catch
+        {
+            await app.DisposeAsync();
+            throw;
+        }
+    }
+
+    private static WebApplication Build(ServerOptions options)
+    {
+        WebApplicationBuilder builder = WebApplication.CreateEmptyBuilder(new() { ContentRootPath = AppContext.BaseDirectory });
+        builder.WebHost.UseKestrelCore().ConfigureKestrel(kestrel => kestrel.AddServerHeader = false);
+        if (options.Listener is { } listener)
+            builder.WebHost.UseSockets(sockets => sockets.CreateBoundListenSocket = _ => listener).UseUrls($"http://{listener.LocalEndPoint}");
+        else
+            builder.WebHost.UseUrls(options.Urls);
+        if (options.LogsToConsole)
+        {
+            builder.Logging.AddSimpleConsole(console => console.SingleLine = true)
+                .AddFilter("Microsoft.AspNetCore", LogLevel.Warning)
+                .AddFilter("Microsoft.Extensions.Hosting", LogLevel.Critical);
+        }
+
+        builder.Services
+            .AddSingleton<IHostLifetime, OwnedLifetime>()
+            .AddSingleton(_ => new SqliteStore(options.DatabaseFile))
+            .AddSingleton<RoomDirectory>()
+            .AddRateLimiter(RateLimits.Configure)
+            .AddRoutingCore()
+            .AddSignalR(hub => hub.MaximumReceiveMessageSize = RoomLimits.MESSAGE_BYTES)
+            .AddJsonProtocol(json => json.PayloadSerializerOptions = ProtocolJson.Default.Options);
+        return builder.Build();
+    }
+
+    private static void Map(WebApplication app, ServerOptions options)
+    {
+        // Only a proxy on this machine is believed about who its caller is.
+        app.UseForwardedHeaders(new ForwardedHeadersOptions { ForwardedHeaders = ForwardedHeaders.XForwardedFor });
+        app.UseStorage(options);
+        app.UseRouting();
+        app.UseRateLimiter();
+
+        var store = app.Services.GetRequiredService<SqliteStore>();
+        var accounts = new AccountStore(store, options.Clock);
+        var records = new RecordStore(store);
+        var bots = new Bots();
+        bots.SeedIfEmpty(records, options.PackagedStorage);
+
+        app.MapGet(Routes.HEALTH, _ => Task.CompletedTask);
+        new RemoteConfigEndpoint(options.RemoteConfigFile, app.Logger).Map(app);
+        new AccountEndpoints(accounts).Map(app);
+        new DatabaseEndpoints(records, accounts, new AccessRules(bots)).Map(app);
+        new AnalyticsEndpoint(store).Map(app);
+        app.MapHub<RoomsHub>(Routes.ROOMS);
+        app.Lifetime.ApplicationStarted.Register(() =>
+            app.Logger.LogInformation("Listening on {Urls}, with data in {Folder}", app.Urls, options.DataDirectory));
+    }
+
+    private sealed class OwnedLifetime : IHostLifetime
+    {
+        public Task WaitForStartAsync(CancellationToken cancellationToken) => Task.CompletedTask;
+
+        public Task StopAsync(CancellationToken cancellationToken) => Task.CompletedTask;
+    }
+}
