@@ -1,6 +1,7 @@
 using System.Runtime.InteropServices;
 using Marchdrone.Client;
 using Marchdrone.Desktop.Device;
+using Marchdrone.Desktop.Audio;
 using Marchdrone.Desktop.Rendering;
 using Marchdrone.Desktop.Windowing;
 using Marchdrone.Engine.Storage;
@@ -53,6 +54,7 @@ public static class DesktopHost
         var browser = new SystemBrowser();
         using var device = new DesktopDevice(options.Server);
         using var window = new GameWindow();
+        using var sound = new SoundOutput(log);
         using var renderer = new Renderer(log);
         using World world = MarchdroneGame.Create(new GameSetup
         {
@@ -64,6 +66,7 @@ public static class DesktopHost
             Log = log,
             Server = options.Server ?? ownServer!.Address,
             DeviceId = DeviceIdentity.Of(data),
+            Mixer = sound.Mixer,
             Ads = HouseAds.Create,
             Browser = browser,
             Permissions = new FolderPermissions([Environment.GetFolderPath(Environment.SpecialFolder.MyMusic)], browser),

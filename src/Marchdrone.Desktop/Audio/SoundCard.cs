@@ -1,0 +1,42 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+using Marchdrone.Engine.Audio;
+using Raylib_cs;
+
+namespace Marchdrone.Desktop.Audio;
+
+/// <summary>The system's sound output, pulling a mixer from its own thread. A process can open only one.</summary>
+public sealed unsafe class SoundCard : IDisposable
+{
+    private const int FLOAT_BITS = 32;
+
+    // The callback is a bare function pointer, with no way to carry an object.
+    private static volatile Mixer? m_source;
+
+    private readonly AudioStream m_stream;
+
+    private SoundCard(Mixer mixer)
+    {
+        m_source = mixer;
+        m_stream = Raylib.LoadAudioStream(Mixer.SAMPLE_RATE, FLOAT_BITS, Mixer.CHANNELS);
+        Raylib.SetAudioStreamCallback(m_stream, &Fill);
+        Raylib.PlayAudioStream(m_stream);
+    }
+
+    /// <summary>Null when the system has no sound output.</summary>
+    public static SoundCard? TryOpen(Mixer mixer)
+    {
+        Raylib.InitAudioDevice();
+        return Raylib.IsAudioDeviceReady() ? new SoundCard(mixer) : null;
+    }
+
+    public void Dispose()
+    {
+        Raylib.UnloadAudioStream(m_stream);
+        Raylib.CloseAudioDevice();
+        m_source = null;
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static void Fill(void* buffer, uint frames) => m_source?.Mix(new Span<float>(buffer, (int)frames * Mixer.CHANNELS));
+}

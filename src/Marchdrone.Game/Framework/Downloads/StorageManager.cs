@@ -1,0 +1,19 @@
+namespace Marchdrone.Game.Framework.Downloads;
+
+/// <summary>Downloads a file of the storage server to the same name in the data folder.</summary>
+public sealed class StorageManager : SingletonMono<StorageManager>
+{
+    public IStorageController StorageController { get; private set; } = null!;
+
+    /// <summary>Replaces the base URLs: the main server first, then its backups. Until there are some, every download fails.</summary>
+    public void SetupURLBackup(string[] urls) => StorageController.SetUp(urls);
+
+    public void DownloadFile(
+        string fileName, bool isEncryption, Action? downloadSuccess, Action? downloadFailed, Action<float>? downloadProgress,
+        bool isUseURLBackup) =>
+        StorageController.DownloadFile(fileName, fileName, isEncryption, downloadSuccess, downloadFailed, downloadProgress, isUseURLBackup, 0);
+
+    public void CancelDownloadFile() => StorageController.CancelDownloadFile();
+
+    protected override void InitSingleton() => StorageController = Node.Add<AmazonStorageController>();
+}
