@@ -49,17 +49,17 @@ public sealed class Rig
         return resources.Shared(path, Read);
     }
 
-    internal Clip ClipNamed(string name) =>
-        m_clips.GetValueOrDefault(name) ?? throw new KeyNotFoundException($"The rig \"{Name}\" has no animation \"{name}\".");
-
-    internal Clip? FindClip(string name) => m_clips.GetValueOrDefault(name);
-
-    private static Rig Read(PackagedResources resources, string path)
+    public static Rig Read(PackagedResources resources, string path)
     {
         RigFile file = resources.ReadJson(path, RigJson.Default.RigFile) ?? throw new InvalidDataException($"The rig \"{path}\" is damaged.");
         Atlas atlas = resources.Shared(path, Atlas.Load);
         return new Rig(path, file, sprite => atlas.Sprites[$"{path}/{sprite}"]);
     }
+
+    internal Clip ClipNamed(string name) =>
+        m_clips.GetValueOrDefault(name) ?? throw new KeyNotFoundException($"The rig \"{Name}\" has no animation \"{name}\".");
+
+    internal Clip? FindClip(string name) => m_clips.GetValueOrDefault(name);
 
     /// <summary>A part with its names resolved. A parent of -1 is the rig itself.</summary>
     internal sealed record Piece(int Parent, Vector2 Pivot, Vector2 Corner, Sprite[] Sprites, bool IsLight);

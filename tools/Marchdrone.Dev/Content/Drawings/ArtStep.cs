@@ -17,12 +17,12 @@ internal sealed class ArtStep : IContentStep
             ? only
             : Directory.GetDirectories(SvgRenderer.Root).Select(folder => Path.GetFileName(folder)).Order(StringComparer.Ordinal);
         foreach (string atlas in atlases)
-            MakeAtlas(atlas);
+            SaveAtlas(atlas, SvgRenderer.RenderAtlas(atlas));
     }
 
-    private static void MakeAtlas(string atlas)
+    /// <summary>Packs drawings onto one packaged page.</summary>
+    public static void SaveAtlas(string atlas, Drawing[] drawings)
     {
-        Drawing[] drawings = SvgRenderer.RenderAtlas(atlas);
         if (drawings.Length == 0)
             throw new InvalidDataException($"The atlas '{atlas}' has no drawings.");
         AtlasPacker.Layout layout = AtlasPacker.Pack(drawings) ?? throw new InvalidDataException(

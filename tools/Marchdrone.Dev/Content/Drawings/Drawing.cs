@@ -9,6 +9,29 @@ internal sealed record Drawing(string Name, int Width, int Height, SKColor[] Pix
 {
     public SKBitmap ToBitmap() => new(new SKImageInfo(Width, Height, SKColorType.Rgba8888, SKAlphaType.Unpremul)) { Pixels = Pixels };
 
+    /// <summary>The smallest rectangle that holds all that is visible, with a clear pixel around it; empty when nothing is.</summary>
+    public SKRectI InkBounds()
+    {
+        int left = Width, top = Height, right = 0, bottom = 0;
+        for (int i = 0; i < Pixels.Length; i++)
+        {
+            if (Pixels[i].Alpha <= 2)
+                continue;
+            (int y, int x) = Math.DivRem(i, Width);
+            (left, top, right, bottom) = (Math.Min(left, x), Math.Min(top, y), Math.Max(right, x + 1), y + 1);
+        }
+
+        var ink = new SKRectI(left - 1, top - 1, right + 1, bottom + 1);
+        return right == 0 ? SKRectI.Empty : SKRectI.Intersect(ink, SKRectI.Create(Width, Height));
+    }
+
+    public Drawing Cropped(SKRectI area) => this with
+    {
+        Width = area.Width,
+        Height = area.Height,
+        Pixels = [.. Enumerable.Range(area.Top, area.Height).SelectMany(y => Pixels[(y * Width + area.Left)..(y * Width + area.Right)])],
+    };
+
     public void SavePng(string path)
     {
         Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);

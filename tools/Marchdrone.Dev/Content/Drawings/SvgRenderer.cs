@@ -6,7 +6,7 @@ using Svg.Skia;
 
 namespace Marchdrone.Dev.Content.Drawings;
 
-/// <summary>Turns the SVG sources under <c>content/art</c> into pixels. The <c>data-</c> attributes are in docs/formats.md.</summary>
+/// <summary>Turns the SVG sources under <c>content/art</c> into pixels. The <c>data-</c> attributes are in docs/art.md.</summary>
 internal static class SvgRenderer
 {
     private const string SHARED_FILE = "_defs.svg";
@@ -66,9 +66,10 @@ internal static class SvgRenderer
         static IEnumerable<XElement> Unwrap(XElement element) => element.Name.LocalName == "defs" ? element.Elements() : [element];
     }
 
-    /// <summary>A copy of the drawing with <paramref name="color"/> in place of <c>currentColor</c>.</summary>
-    public static XElement Painted(XElement root, string color) =>
-        XElement.Parse(root.ToString().Replace("currentColor", color, StringComparison.Ordinal));
+    /// <summary>A copy of the drawing with <paramref name="color"/> in place of <c>currentColor</c>, and its number of <c>currentIndex</c>.</summary>
+    public static XElement Painted(XElement root, string color, int index) => XElement.Parse(root.ToString()
+        .Replace("currentColor", color, StringComparison.Ordinal)
+        .Replace("currentIndex", index.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal));
 
     private static Drawing[] RenderFile(string path)
     {
@@ -76,9 +77,10 @@ internal static class SvgRenderer
         {
             string name = Path.GetFileNameWithoutExtension(path);
             XElement root = Load(path);
-            return Words(root, "data-colors") is { } colors
-                ? [.. colors.Select((each, index) => Render($"{name}_{index}", Painted(root, each)))]
-                : [Render(name, root.Attribute("color") is { } color ? Painted(root, color.Value) : root)];
+            if (Words(root, "data-colors") is { } colors)
+                return [.. colors.Select((each, index) => Render($"{name}_{index}", Painted(root, each, index)))];
+            int number = (int)(Numbers(root, "data-index")?[0] ?? 0);
+            return [Render(name, root.Attribute("color") is { } color ? Painted(root, color.Value, number) : root)];
         }
         catch (Exception error) when (error is XmlException or FormatException or InvalidDataException)
         {
