@@ -42,7 +42,7 @@ public sealed partial class GameManager : SingletonMono<GameManager>
     /// <summary>The part of the start-up that needs neither the hosted services nor the song list.</summary>
     public void InitializeBasic()
     {
-        //~AdsManager.Instance.InitConsent(false);
+        AdsManager.Instance.InitConsent(false);
         LoadLocalRemoteConfig();
         GetCurrentVibrationSetting();
         World.Scenes.Loaded -= OnSceneLoaded;
@@ -69,7 +69,7 @@ public sealed partial class GameManager : SingletonMono<GameManager>
     {
         m_remoteConfigData = newRemoteData;
         RemoteConfigDataModel live = RemoteConfigData;
-        //~AdsManager.Instance.SetupConfig(live);
+        AdsManager.Instance.SetupConfig(live);
         UpdateStorageURL();
         LoadLocalizeSupport();
         ChangeFirstSongConfig();

@@ -3,7 +3,7 @@ namespace Marchdrone.Game.Services.Ads;
 // Pacing: how soon after the launch, the last interstitial and the last rewarded request another interstitial may come.
 public sealed partial class AdsManager
 {
-    private float m_countTimeInterstitialAds = 0;
+    private float m_countTimeInterstitialAds;
     private float m_countTimeRewardedAds;
     private bool m_wasShowAsdFirstTime;
     private string m_interstitialPlacement = "";
@@ -32,6 +32,7 @@ public sealed partial class AdsManager
 
         if (!IsInterstitialAdsLoaded())
         {
+            Count(TrackingEventName.ADS_INTERSTITIAL_SHOW_NOT_READY);
             return false;
         }
 

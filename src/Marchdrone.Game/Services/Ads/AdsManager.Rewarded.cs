@@ -38,6 +38,7 @@ public sealed partial class AdsManager
         }
         else
         {
+            //~UILoadingScreen.Instance.OnLoadingScreen(keepLoading: true, isAdsNotice: false);
             if (HasVideoRewawrded())
                 ShowRewarded(request);
             else
@@ -56,6 +57,7 @@ public sealed partial class AdsManager
     private void ShowRewarded(RewardedRequest request)
     {
         Controller.ShowRewardedVideo(request.Succeed, request.Fail);
+        Count(TrackingEventName.ADS_REWARDED_SHOW_READY);
     }
 
     private IEnumerator<Wait> WaitForRewarded(RewardedRequest request)
@@ -102,12 +104,15 @@ public sealed partial class AdsManager
     private void Refuse(RewardedRequest request)
     {
         request.Fail();
+        Count(TrackingEventName.ADS_REWARDED_SHOW_NOT_READY);
         if (request.WantsNotice)
         {
+            //~string message = IsNetworkNotAvailable() ? NO_NETWORK : ScriptLocalization.NO_ADS_AVAILABLE;
+            //~UIPopUpManager.Instance?.CreateNotificationPopUp(ScriptLocalization.FAILED, message, null);
         }
     }
 
-    private static void HideOverlay() { }
+    private static void HideOverlay() { } //~UILoadingScreen.Instance.OffLoadingScreen(hasActionLoading: false, resultAction: false);
 
     private sealed record RewardedRequest(Action Succeed, Action Fail, bool WantsNotice);
 }

@@ -35,11 +35,12 @@ public sealed partial class AdsManager : SingletonMono<AdsManager>
         m_isInit = true;
         Controller.SetupSetting(QBAdsSettings.Instance, config.BannerPosition, config.AppOpenEnable, config.InterstitialLoadBackup);
         QBAdsEvent.OnSDKInitializeSuccessEvent += OnSDKInitialized;
+        RegisterFunnel();
     }
 
     public bool IsAdsAvailable() => !QBGameConfig.Instance.IsSkipAds();
 
-    public bool IsNetworkNotAvailable() => false;
+    public bool IsNetworkNotAvailable() => !Network.IsReachable;
 
     public void ShowAppOpenAds()
     {

@@ -96,13 +96,13 @@ public sealed partial class TrackingManager : SingletonMono<TrackingManager>
     public void LogVirtualCurrencyEarn(string currencyName, long value, string source, int level)
     {
         LogEvent(TrackingEventName.EARN_VIRTUAL_CURRENCY, Of(VIRTUAL_CURRENCY_NAME, currencyName), Of(VALUE, value), Of(SOURCE, source), Of(LEVEL, level));
-        //~QB_MMPManager.Instance.LogCurrencyEarn(currencyName, (int)value, source, level);
+        QB_MMPManager.Instance.LogCurrencyEarn(currencyName, (int)value, source, level);
     }
 
     public void LogVirtualCurrencySpend(string currencyName, long value, string itemName, int level)
     {
         LogEvent(TrackingEventName.SPEND_VIRTUAL_CURRENCY, Of(VIRTUAL_CURRENCY_NAME, currencyName), Of(VALUE, value), Of(ITEM_NAME, itemName), Of(LEVEL, level));
-        //~QB_MMPManager.Instance.LogCurrencySpend(currencyName, (int)value, itemName, level);
+        QB_MMPManager.Instance.LogCurrencySpend(currencyName, (int)value, itemName, level);
     }
 
     public void LogLevelStart(int level) => LogLevel(TrackingEventName.LEVEL_START, level);

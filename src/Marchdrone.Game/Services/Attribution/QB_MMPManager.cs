@@ -1,4 +1,5 @@
 using System.Globalization;
+using Marchdrone.Client;
 using Marchdrone.Game.Settings;
 
 namespace Marchdrone.Game.Services.Attribution;
@@ -53,6 +54,7 @@ public sealed class QB_MMPManager : SingletonMono<QB_MMPManager>
 
     private void OnSetupSDK()
     {
+        m_mmpBridge.Add(new MMPAppsFlyer(World.Get<HostedServices>().Analytics));
         After(QUEUE_DELAY, () =>
         {
             while (m_queueEvents.TryDequeue(out Action<IMMPBridge>? call))

@@ -17,6 +17,7 @@ public sealed class QBDeeplinkManager : SingletonMono<QBDeeplinkManager>
         if (url.Split('?') is [_, var query, ..])
         {
             DeepLinkFeatures = query;
+            TrackingManager.Instance.LogEvent(TrackingEventName.DEEPLINK_OPEN, query);
             this.PostEvent(QBEventID.DeeplinkOpen);
         }
 
