@@ -15,6 +15,7 @@ public sealed record DriverOptions
     public string Language { get; init; } = "en";
 
     public FakeDevice Device { get; init; } = new();
+
     /// <summary>By default a port where nothing listens, so that no answer arrives at a frame that the test did not choose.</summary>
     public Uri Server { get; init; } = new("http://127.0.0.1:1");
 

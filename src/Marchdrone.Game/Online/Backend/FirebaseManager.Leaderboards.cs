@@ -1,0 +1,64 @@
+using System.Globalization;
+using Marchdrone.Protocol;
+using static Marchdrone.Protocol.DatabaseNodes;
+
+namespace Marchdrone.Game.Online.Backend;
+
+// The leaderboards' writes and queries. Nobody waits for a write; a query answers on the bus, with no snapshot when it failed.
+public sealed partial class FirebaseManager
+{
+    public const int MAX_LIST_PLAYER_RANK = 100;
+    private const int MAX_LIST_SONG_RANK = 20;
+
+    /// <summary>The snapshot's records, most wins first.</summary>
+    public static ListLeaderboardOnlineData ParseValidLeaderboarOnline(DataSnapshot snapshot) =>
+        new() { ListUser = [.. snapshot.Children.Select(LeaderboardOnlineData.CreateScoreFromRecord).OfType<LeaderboardOnlineData>().Reverse()] };
+
+    /// <summary>The snapshot's records, best score first.</summary>
+    public static ListLeaderboardSongData ParseLeaderboardSong(DataSnapshot snapshot) =>
+        new() { ListSongs = [.. snapshot.Children.Select(LeaderboardSongData.CreateScoreFromRecord).OfType<LeaderboardSongData>().Reverse()] };
+
+    public void UpdateOnlineBatleResult(LeaderboardOnlineData data) => UpdateOnlineBatleResult(UserID, data);
+
+    public void UpdateOnlineBatleResult(string userId, LeaderboardOnlineData data) =>
+        Write(Json.Write(data, ProtocolJson.Default.LeaderboardOnlineData), LEADERBOARD_ONLINE, userId);
+
+    public void UpdateSongScore(LeaderboardSongData songData) =>
+        Write(Json.Write(songData, ProtocolJson.Default.LeaderboardSongData), LEADERBOARD_SONG, SongKey(songData.SongID), UserID);
+
+    /// <param name="content">JSON text.</param>
+    public void SendFeedback(string content) => Write(content, FEEDBACK, Services.DeviceId);
+
+    public async void GetLeaderboardOnline()
+    {
+        if (!IsInitSuccess)
+            return;
+        DataSnapshot? best = await Services.Database.QueryAsync([LEADERBOARD_ONLINE], LEADERBOARD_ONLINE_INDEX, MAX_LIST_PLAYER_RANK);
+        this.PostEvent(EventInGameConfig.OnGetLeaderboardOnline, best);
+    }
+
+    /// <summary>Asks for the whole table; the listeners look for the player's record in it.</summary>
+    public async void GetPlayerWinRateById()
+    {
+        if (IsInitSuccess)
+            this.PostEvent(EventInGameConfig.OnGetUserLastScore, await Services.Database.QueryAsync([LEADERBOARD_ONLINE], LEADERBOARD_ONLINE_INDEX));
+    }
+
+    public async void GetLeaderboardSong(int songID)
+    {
+        if (!IsInitSuccess)
+            return;
+        DataSnapshot? best = await Services.Database.QueryAsync([LEADERBOARD_SONG, SongKey(songID)], LEADERBOARD_SONG_INDEX, MAX_LIST_SONG_RANK);
+        this.PostEvent(QBEventID.GetLeaderboardSong, best);
+    }
+
+    /// <summary>The key of a song's node, and of the snapshot that a query of it gives.</summary>
+    public static string SongKey(int songID) => songID.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>An empty name in the path is the id of a user who is not signed in, and nothing is written.</summary>
+    private void Write(string json, params string[] path)
+    {
+        if (IsInitSuccess && json.Length > 0 && !path.Contains(""))
+            _ = Services.Database.SetRawJsonAsync(path, json);
+    }
+}

@@ -1,0 +1,82 @@
+using Marchdrone.Client;
+
+namespace Marchdrone.Game.Online.Backend;
+
+/// <summary>The game's door to the hosted services. This file starts them, fetches the remote configuration and sets user properties.</summary>
+public sealed partial class FirebaseManager : SingletonMono<FirebaseManager>
+{
+    private const int USER_PROPERTY_WAIT_SECONDS = 10;
+
+    private bool m_isInit;
+
+    /// <summary>The services answered at launch. If they did not, they stay off until the next launch.</summary>
+    public static bool IsInitSuccess => World.Current.State<Readiness>().IsReady;
+
+    /// <summary>The fetched configuration is in force, or the game started offline and none will come.</summary>
+    public bool IsLoadRemoteCompleted { get; private set; }
+
+    private HostedServices Services => World.Get<HostedServices>();
+
+    public async void Initialize()
+    {
+        if (m_isInit)
+            return;
+        m_isInit = true;
+        if (!Network.IsReachable)
+        {
+            this.PostEvent(QBEventID.FirebaseLoadRemoteCompleted);
+            IsLoadRemoteCompleted = true;
+            return;
+        }
+
+        if (!await Services.CheckAvailableAsync())
+        {
+            this.PostEvent(QBEventID.FirebaseLoadRemoteCompleted);
+            return;
+        }
+        Services.Analytics.CollectionEnabled = true;
+        InitializeRemoteConfig();
+        World.State<Readiness>().IsReady = true;
+        this.PostEvent(QBEventID.FirebaseInitSuccess);
+    }
+
+    /// <summary>Sets the properties as soon as the services are ready, unless that takes more than ten seconds.</summary>
+    /// <param name="parametersString">Key, value, key, value and so on.</param>
+    public void AwaitSetUserProperty(params string[] parametersString) => StartRoutine(SetUserPropertyWhenReady(parametersString));
+
+    public void SetUserProperty(params string[] parametersString)
+    {
+        for (int i = 0; i + 1 < parametersString.Length; i += 2)
+            Services.Analytics.SetUserProperty(parametersString[i], parametersString[i + 1]);
+    }
+
+    protected override void OnStart() => Initialize();
+
+    private async void InitializeRemoteConfig()
+    {
+        if (await Services.FetchRemoteConfigAsync() is { } values)
+            HandleRemoteConfigData(values);
+    }
+
+    private void HandleRemoteConfigData(IReadOnlyDictionary<string, string> values)
+    {
+        RemoteConfigDataModel record = GameManager.Instance.RemoteConfigData;
+        RemoteValues.Apply(values, record);
+        IsLoadRemoteCompleted = true;
+        GameManager.Instance.UpdateNewRemoteconfig(record, isSaveFile: true);
+        this.PostEvent(QBEventID.FirebaseLoadRemoteCompleted);
+    }
+
+    private IEnumerator<Wait> SetUserPropertyWhenReady(string[] pairs)
+    {
+        for (int waited = 0; waited < USER_PROPERTY_WAIT_SECONDS && !IsInitSuccess; waited++)
+            yield return Wait.Seconds(1);
+        if (IsInitSuccess)
+            SetUserProperty(pairs);
+    }
+
+    private sealed class Readiness
+    {
+        public bool IsReady;
+    }
+}

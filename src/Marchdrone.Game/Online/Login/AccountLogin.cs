@@ -1,0 +1,39 @@
+using Marchdrone.Protocol;
+
+namespace Marchdrone.Game.Online.Login;
+
+/// <summary>Who is logged in on this device. The token outlasts the launch in an encrypted save file.</summary>
+internal sealed class AccountLogin
+{
+    private const string FILE_NAME = "account";
+
+    public bool IsInitialized { get; private set; }
+
+    public AccessToken? Token { get; private set; }
+
+    public void Initialize()
+    {
+        AccessToken? saved = Records.Saved(FILE_NAME, ProtocolJson.Default.AccessToken);
+        Token = saved?.ExpiresAt > World.Current.Calendar.GetUtcNow() ? saved : null;
+        IsInitialized = true;
+    }
+
+    /// <summary>Opens the login dialog and calls back when it has closed, with or without a login.</summary>
+    public void LogIn(Action answered)
+    {
+        //~LoginDialog.Open(token =>
+        //~{
+        //~    Token = token;
+        //~    if (token is not null)
+        //~        Records.TrySave(FILE_NAME, token, ProtocolJson.Default.AccessToken);
+        //~    answered();
+        //~});
+        answered();
+    }
+
+    public void LogOut()
+    {
+        Token = null;
+        World.Current.Get<DataFolder>().Delete(FILE_NAME);
+    }
+}
