@@ -19,6 +19,8 @@ global using Marchdrone.Game.Framework.Audio;
 global using Marchdrone.Game.Framework.Data;
 global using Marchdrone.Game.Gameplay.Charts;
 global using Marchdrone.Game.Gameplay.Config;
+global using Marchdrone.Game.Online.Backend;
+global using Marchdrone.Game.Online.Login;
 global using Marchdrone.Game.Platform;
 global using Marchdrone.Game.Platform.Ads;
 global using Marchdrone.Game.Services.Ads;

@@ -13,7 +13,7 @@ public static class MarchdroneGame
         world.Provide(setup.Settings);
         world.Provide(setup.Data);
         world.Provide(setup.Device);
-        world.Provide(world.Own(new HostedServices(setup.Server, setup.DeviceId, setup.Calendar)));
+        world.BeforeUpdate += world.Provide(world.Own(new HostedServices(setup.Server, setup.DeviceId, setup.Calendar))).Rooms.Dispatch;
         world.Provide(new SaveFiles(setup.Data, new SaveSettings(setup.Settings.SavePassword)));
         world.Own(world.Scenes.Lasting.Add(new PreferenceKeeper(world.Provide(new Preferences(setup.Data)))));
         world.Provide(setup.Ads());

@@ -11,12 +11,14 @@ internal sealed class AccountLogin
 
     public AccessToken? Token { get; private set; }
 
-    public void Initialize()
+    /// <summary>Reads the saved login in the next frame, so that the scene which is being built can hear about it.</summary>
+    public void Initialize(Action done) => World.Current.MainThread.Post(() =>
     {
         AccessToken? saved = Records.Saved(FILE_NAME, ProtocolJson.Default.AccessToken);
         Token = saved?.ExpiresAt > World.Current.Calendar.GetUtcNow() ? saved : null;
         IsInitialized = true;
-    }
+        done();
+    });
 
     /// <summary>Opens the login dialog and calls back when it has closed, with or without a login.</summary>
     public void LogIn(Action answered)

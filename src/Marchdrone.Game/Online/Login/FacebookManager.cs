@@ -25,13 +25,21 @@ public sealed class FacebookManager : SingletonMono<FacebookManager>
 
     public void Initialize()
     {
-        if (!m_login.IsInitialized)
-            m_login.Initialize();
-        HandleInitSuccess();
+        if (m_login.IsInitialized)
+            HandleInitSuccess();
+        else
+            m_login.Initialize(HandleInitSuccess);
     }
 
     public void LogIn()
     {
+        if (!m_login.IsInitialized)
+        {
+            Initialize();
+            this.PostEvent(QBEventID.FacebookLogInFailed);
+            ShowFailure();
+            return;
+        }
         //~UILoadingScreen.Instance.OnLoadingScreen(true, false);
         if (IsLogged)
             m_login.LogOut();
@@ -102,6 +110,11 @@ public sealed class FacebookManager : SingletonMono<FacebookManager>
     {
         ForgetUser();
         //~UILoadingScreen.Instance.OffLoadingScreen(false, false);
+        ShowFailure();
+    }
+
+    private static void ShowFailure()
+    {
         //~UIPopUpManager.Instance.CreateNotificationPopUp(ScriptLocalization.LOGIN_FAILED, ScriptLocalization.NOTICE_LOGIN_FAILED);
     }
 

@@ -126,7 +126,7 @@ public sealed class PhotonController : RoomComponent, IRoomListener
         if (IsLogged)
             SendDataPlayerFaceBookID(ProfileManager.Instance.FacebookID);
         this.PostEvent(EventInGameConfig.OnRoomFullPlayer);
-        TrackingManager.Instance.LogEvent("on_player_join_online_room");
+        TrackingManager.Instance.LogEvent(TrackingEventName.ON_PLAYER_JOIN_ONLINE_ROOM);
         Rooms.CloseRoom();
     }
 
