@@ -1,3 +1,5 @@
+using Marchdrone.Game.Framework.Boot;
+
 namespace Marchdrone.Game;
 
 /// <summary>The game's scenes, in the order of their numbers.</summary>
@@ -5,7 +7,7 @@ internal static class SceneTable
 {
     public static IReadOnlyList<SceneDefinition> All { get; } =
     [
-        new("SplashScreen", _ => { }),
+        new("SplashScreen", root => root.Child("Boot").Add<GameInitializer>()),
 
         new("LoadingScene", _ => { }),
 

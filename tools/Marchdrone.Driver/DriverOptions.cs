@@ -1,4 +1,5 @@
 using Marchdrone.Engine.Storage;
+using Marchdrone.Game.Framework.Data;
 
 namespace Marchdrone.Driver;
 
@@ -23,6 +24,9 @@ public sealed record DriverOptions
 
     /// <summary>Scripts the ad provider at every launch.</summary>
     public Action<ScriptedAds>? Ads { get; init; }
+
+    /// <summary>Changes the remote configuration that every launch starts with.</summary>
+    public Action<RemoteConfigDataModel>? Remote { get; init; }
 
     /// <summary>Changes what the game is given, at every launch.</summary>
     public Func<GameSetup, GameSetup> Setup { get; init; } = setup => setup;

@@ -162,7 +162,10 @@ public sealed partial class GameDriver : IDisposable
         world.Faulted += m_faults.Add;
         world.Viewport.Resize((int)m_options.WindowSize.X, (int)m_options.WindowSize.Y);
         using (world.Enter())
+        {
+            BeginJourney();
             m_options.Prepare?.Invoke(world);
+        }
         world.MakeCurrent();
         return world;
     }

@@ -1,5 +1,3 @@
-using Marchdrone.Game.Platform;
-
 namespace Marchdrone.Game.Framework;
 
 // The back key's stack of actions, and the vibration switch.

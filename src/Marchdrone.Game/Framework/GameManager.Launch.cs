@@ -13,12 +13,12 @@ public sealed partial class GameManager
     /// <summary>The song that was started last, in this launch or an earlier one; for a new player, the first song.</summary>
     public int LastSongID => Prefs.GetInt(QBPlayerPrefsDefine.LAST_SONG_ID, Config.FirstSongID);
 
-    //~private static SoundManager Sound => SoundManager.Instance;
+    private static SoundManager Sound => SoundManager.Instance;
 
     public void PlaySong(SongDataModel songData, string? songPlayType = null, string? songMode = null)
     {
         CurrentSong = songData;
-        //~LoadGameScene(() => Sound.LoadSong(CurrentSong));
+        LoadGameScene(() => Sound.LoadSong(CurrentSong));
         RecordStart(songData, songPlayType, songMode);
     }
 
@@ -26,7 +26,7 @@ public sealed partial class GameManager
     public void PlaySong(int soundId, SongDataModel songData, string? songPlayType = null, string? songMode = null)
     {
         CurrentSong = songData;
-        //~LoadGameScene(() => Sound.LoadSong(soundId, CurrentSong));
+        LoadGameScene(() => Sound.LoadSong(soundId, CurrentSong));
         AchievementManager.Instance.LogAchievement(AchievementID.PLAY_SONG);
         AchievementManager.Instance.LogAchievement(AchievementID.DAILY_PLAY_SONG);
         RecordStart(songData, songPlayType, songMode);
@@ -62,7 +62,7 @@ public sealed partial class GameManager
     /// <param name="path">The audio file's content.</param>
     public void PlaySong(SongDataModel songData, string fileData, byte[] path, string? songPlayType = null) => LoadGameScene(() =>
     {
-        //~Sound.LoadSong(fileData, path);
+        Sound.LoadSong(fileData, path);
         RecordStart(songData, songPlayType, TrackingEventParameterValue.UPLOAD);
     });
 
@@ -75,6 +75,21 @@ public sealed partial class GameManager
     /// <summary>Plays the last song as the menus' music, unless it is playing already.</summary>
     public void ListenLastSong(bool isFixedSongVersion = false)
     {
+        int id = LastSongID;
+        if (Sound.IsPlayingSong(id))
+            return;
+        if (Profile.IsFavatriousSong(id))
+        {
+            ListenToImportedSong();
+        }
+        else if (ListSong.GetSongData(id) is { } song)
+        {
+            if (song.IsSongMixed)
+                Sound.LoadSongMp3(SongFileNames.PLAIN, song, reset: true);
+            else
+                Sound.LoadSongListening(song, forcePlay: true);
+            Sound.PlaySongListen();
+        }
     }
 
     private static void LoadGameScene(Action loadSong)
@@ -90,5 +105,9 @@ public sealed partial class GameManager
 
     private void ListenToImportedSong()
     {
+        if (SoundManager.m_lastSoundBytes is not { } audio)
+            return;
+        Sound.LoadSongMp3(CurrentSong, audio);
+        Sound.PlaySongListen();
     }
 }

@@ -34,5 +34,5 @@ public sealed partial class GameManager
     public List<SongDataModel> GetRandomSongKVO(int count) =>
         [.. ListSong.ListSong.OrderByDescending(song => song.Tags.Contains(SongTag.KVO)).Take(count)];
 
-    public bool IsThemeLight() => CurrentSong.ThemesID == 7;
+    public bool IsThemeLight() => MarchdroneConfig.m_listThemeIdVerLight is [int light, ..] && CurrentSong.ThemesID == light;
 }

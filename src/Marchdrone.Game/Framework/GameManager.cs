@@ -1,4 +1,4 @@
-using Marchdrone.Game.Platform;
+using Marchdrone.Game.Framework.Downloads;
 
 namespace Marchdrone.Game.Framework;
 
@@ -82,7 +82,7 @@ public sealed partial class GameManager : SingletonMono<GameManager>
         if (Config.URLStorages.Count == 0)
             return;
         m_urlStorage = Config.URLStorages[0];
-        //~StorageManager.Instance.SetupURLBackup([.. Config.URLStorages]);
+        StorageManager.Instance.SetupURLBackup([.. Config.URLStorages]);
     }
 
     public void LoadLocalizeSupport() =>

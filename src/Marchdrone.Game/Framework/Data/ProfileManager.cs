@@ -60,7 +60,7 @@ public sealed partial class ProfileManager : SingletonMono<ProfileManager>
     /// <param name="forceSave">Write even during a song, where the disk is otherwise left alone.</param>
     public void SaveLocalUserData(bool forceSave)
     {
-        if (!forceSave && World.Scenes.ActiveIndex == 3)
+        if (!forceSave && World.Scenes.ActiveIndex == SceneID.MainGame)
             return;
         if (Time.Now - m_lastTimeSave < MIN_TIME_SAVE)
             return;

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Marchdrone.Client;
 using Marchdrone.Protocol;
 using static Marchdrone.Game.Services.Analytics.TrackingEventParameterName;
 using static Marchdrone.Protocol.AnalyticsParameter;
@@ -105,13 +106,29 @@ public sealed partial class TrackingManager : SingletonMono<TrackingManager>
         QB_MMPManager.Instance.LogCurrencySpend(currencyName, (int)value, itemName, level);
     }
 
-    public void LogLevelStart(int level) => LogLevel(TrackingEventName.LEVEL_START, level);
+    /// <param name="level">0 means the player's own.</param>
+    public void LogEventUserJourney(string eventName, int level = 0)
+    {
+        LogEvent(eventName);
+        QB_MMPManager.Instance.LogEventUserJourney(eventName, level > 0 ? level : ProfileManager.Instance.Level);
+    }
 
-    public void LogLevelFail(int level) => LogLevel(TrackingEventName.LEVEL_FAIL, level);
+    public void LogLevelStart(int level)
+    {
+        LogLevel(TrackingEventName.LEVEL_START, level);
+        QB_MMPManager.Instance.LogEventLevelStart(level);
+    }
+
+    public void LogLevelFail(int level)
+    {
+        LogLevel(TrackingEventName.LEVEL_FAIL, level);
+        QB_MMPManager.Instance.LogEventLevelFail(level);
+    }
 
     public void LogLevelCompleted(int level)
     {
         LogLevel(TrackingEventName.LEVEL_COMPLETED, level);
+        QB_MMPManager.Instance.LogEventLevelCompleted(level);
         string checkpoint = FormattableString.Invariant($"{TrackingEventName.CHECKPOINT}_{level:00}");
         if (level <= LAST_LEVEL_CHECKPOINT && Prefs.IsFirstTime(checkpoint))
             LogEvent(checkpoint);
@@ -121,9 +138,8 @@ public sealed partial class TrackingManager : SingletonMono<TrackingManager>
 
     protected override void OnDisable() => this.RemoveListener(QBEventID.FirebaseInitSuccess, SendQueued);
 
-    private static void Send(string eventName, AnalyticsParameter[] parameters)
-    {
-    }
+    private static void Send(string eventName, AnalyticsParameter[] parameters) =>
+        World.Current.Get<HostedServices>().Analytics.LogEvent(eventName, parameters);
 
     private void SendQueued(object? sender)
     {

@@ -1,0 +1,58 @@
+namespace Marchdrone.Game.Framework.Boot;
+
+/// <summary>Starts the managers, then sends a new player straight into the first song and a returning one home or to the last song.</summary>
+public sealed class GameInitializer : BootSequence
+{
+    /// <summary>For the splash screen's bar.</summary>
+    public int CurrentPercentLoadGame { get; private set; }
+
+    private static GameManager Game => GameManager.Instance;
+
+    protected override void OnStart()
+    {
+        CurrentPercentLoadGame = 25;
+        Game.Initialize();
+        ProfileManager.Instance.Initialize();
+        AchievementManager.Instance.Initialize();
+        StartRoutine(IsFirstLaunch ? FirstLaunch() : ReturningLaunch());
+    }
+
+    /// <summary>The song that the notification announced, if one opened the game; otherwise the last song, if it is to be replayed.</summary>
+    private static int? SongToResume()
+    {
+        //~if (NotificationManager.DailyRewardType != TypeOfNotification.None)
+        //~    return NotificationManager.DailyRewardType == TypeOfNotification.NewSong ? ProfileManager.Instance.NotificationNewSongData?.ID : null;
+        return Remote.PlayLastSong && Prefs.GetInt(QBPlayerPrefsDefine.LAST_SONG_ID) is > 0 and int last ? last : null;
+    }
+
+    private IEnumerator<Wait> FirstLaunch()
+    {
+        CurrentPercentLoadGame = 60;
+        yield return Wait.For(IEWaitServices(isFirstLaunch: true));
+        QBGameConfig config = QBGameConfig.Instance;
+        if (IsRemoteLoaded && Remote.FirstSongId > 0)
+            config.FirstSongID = Remote.FirstSongId;
+        Prefs.SetInt(QBPlayerPrefsDefine.FIRST_TIME_JOIN_GAME, 1);
+
+        Game.IsStoryMode = Remote.IsPlayStoryModeFirst && Remote.IsGameKVOMode;
+        int songID = Game.IsStoryMode ? Game.ListStoryData.ListStory[0].SongId : config.FirstSongID;
+
+        // A first song that the catalogue lacks would leave the player on the splash screen for good.
+        if (Game.ListSong.GetSongData(songID) is null)
+            World.Scenes.Load(SceneID.MenuHome);
+        else
+            Game.PlaySong(true, songID);
+        TrackingManager.Instance.LogEvent(TrackingEventName.FIRST_GAME_OPEN);
+    }
+
+    private IEnumerator<Wait> ReturningLaunch()
+    {
+        SceneLoad home = World.Scenes.LoadInBackground(SceneID.MenuHome);
+        yield return Wait.For(IEWaitScene(home, progress => CurrentPercentLoadGame = 60 + (int)(progress * 30)));
+        yield return Wait.For(IEWaitServices(isFirstLaunch: false));
+        CurrentPercentLoadGame = 90;
+        home.AllowActivation = true;
+        if (SongToResume() is { } songID)
+            Game.PlaySong(true, songID);
+    }
+}
