@@ -1,4 +1,6 @@
+using System.Runtime.InteropServices;
 using Marchdrone.Engine.Audio.Decoding;
+using Marchdrone.Engine.Audio.Decoding.Vorbis;
 
 namespace Marchdrone.Engine.Audio;
 
@@ -8,8 +10,8 @@ namespace Marchdrone.Engine.Audio;
 /// </summary>
 public sealed class AudioClip : IDisposable
 {
-    /// <summary>The most that a clip holds: about twenty minutes of stereo at 48 kHz, in 230 MB.</summary>
-    public const int MAX_SAMPLES = 115_200_000;
+    /// <summary>The most that a clip holds: twelve minutes of stereo at 44.1 kHz, in 128 MB.</summary>
+    public const int MAX_SAMPLES = 64_000_000;
 
     internal const float FULL_SCALE = 32768;
 
@@ -18,7 +20,7 @@ public sealed class AudioClip : IDisposable
     private const int BLOCK_FRAMES = 4096;
     private const int ID3_HEADER_SIZE = 10;
 
-    private readonly short[] m_samples;
+    private readonly Memory<byte> m_bytes;
     private readonly object m_progress = new();
     private IDecoder? m_decoder;
     private volatile int m_decodedFrames;
@@ -32,7 +34,13 @@ public sealed class AudioClip : IDisposable
         if (decoder.Frames > MAX_SAMPLES / Channels)
             throw new AudioTooLongException();
         Frames = (int)decoder.Frames;
-        m_samples = GC.AllocateUninitializedArray<short>(Frames * Channels);
+        int size = Frames * Channels * sizeof(short);
+        if (decoder is WavDecoder { SixteenBitSamples: { } ready })
+        {
+            (m_bytes, m_decodedFrames) = (ready[..size], Frames);
+            return;
+        }
+        m_bytes = GC.AllocateUninitializedArray<byte>(size);
         if (!DecodeBlock(decoder, new float[BLOCK_FRAMES * Channels]))
             throw new InvalidDataException("The file holds no sound.");
         m_decoder = IsDecoded ? null : decoder;
@@ -57,9 +65,11 @@ public sealed class AudioClip : IDisposable
     public Exception? Damage { get; private set; }
 
     /// <summary>The interleaved samples decoded so far.</summary>
-    public ReadOnlySpan<short> Samples => m_samples.AsSpan(0, m_decodedFrames * Channels);
+    public ReadOnlySpan<short> Samples => Room[..(m_decodedFrames * Channels)];
 
-    /// <summary>Opens an OGG, MP3 or WAV file, told apart by content.</summary>
+    private Span<short> Room => MemoryMarshal.Cast<byte, short>(m_bytes.Span);
+
+    /// <summary>Opens an OGG, MP3 or WAV file, told apart by content. The clip may go on reading from the array.</summary>
     /// <exception cref="InvalidDataException">The file is damaged or of another kind.</exception>
     /// <exception cref="AudioTooLongException">The sound would not fit in a clip.</exception>
     public static AudioClip Open(byte[] file)
@@ -69,7 +79,7 @@ public sealed class AudioClip : IDisposable
             ReadOnlySpan<byte> content = WithoutLeadingTag(file);
             return new AudioClip(
                 file.AsSpan().StartsWith("RIFF"u8) ? new WavDecoder(file)
-                : content.StartsWith("OggS"u8) ? new OggDecoder(content)
+                : content.StartsWith("OggS"u8) ? new VorbisDecoder(content)
                 : new Mp3Decoder(content));
         }
         catch (Exception error) when (error is not (InvalidDataException or AudioTooLongException))
@@ -140,13 +150,13 @@ public sealed class AudioClip : IDisposable
         }
         if (m_disposed)
             return;
-        m_samples.AsSpan(m_decodedFrames * Channels).Clear();
+        Room[(m_decodedFrames * Channels)..].Clear();
         Publish(Frames);
     }
 
     private bool DecodeBlock(IDecoder decoder, float[] block)
     {
-        Span<short> room = m_samples.AsSpan(m_decodedFrames * Channels);
+        Span<short> room = Room[(m_decodedFrames * Channels)..];
         int count = decoder.Read(block, Math.Min(block.Length, room.Length));
         for (int i = 0; i < count; i++)
             room[i] = (short)Math.Clamp((int)MathF.Round(block[i] * FULL_SCALE), short.MinValue, short.MaxValue);

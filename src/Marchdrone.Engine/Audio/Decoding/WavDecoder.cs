@@ -9,10 +9,17 @@ internal sealed class WavDecoder : IDecoder
 
     public WavDecoder(byte[] file)
     {
-        var reader = new WaveFileReader(new MemoryStream(file, writable: false));
+        var stream = new MemoryStream(file, writable: false);
+        var reader = new WaveFileReader(stream);
+        Memory<byte> data = file.AsMemory((int)stream.Position);
+        if (reader.WaveFormat is { Encoding: WaveFormatEncoding.Pcm, BitsPerSample: 16 })
+            SixteenBitSamples = data;
         m_samples = reader.ToSampleProvider();
-        Frames = Math.Min(reader.Length, file.Length) / reader.BlockAlign;
+        Frames = Math.Min(reader.Length, data.Length) / reader.BlockAlign;
     }
+
+    /// <summary>The samples where they lie in the file, when they need no decoding.</summary>
+    public Memory<byte>? SixteenBitSamples { get; }
 
     public int SampleRate => m_samples.WaveFormat.SampleRate;
 

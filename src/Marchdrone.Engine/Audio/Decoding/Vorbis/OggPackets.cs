@@ -1,6 +1,6 @@
 using System.Buffers.Binary;
 
-namespace Marchdrone.Engine.Audio.Decoding;
+namespace Marchdrone.Engine.Audio.Decoding.Vorbis;
 
 /// <summary>The packets of an Ogg file's first stream. Every page is checked up front, so damage shows before any of it is played.</summary>
 internal sealed class OggPackets
