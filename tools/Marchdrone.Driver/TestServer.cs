@@ -1,4 +1,5 @@
 using Marchdrone.Server;
+using Marchdrone.Server.Database;
 using Microsoft.Extensions.Logging.Abstractions;
 using Microsoft.Extensions.Time.Testing;
 
@@ -44,6 +45,13 @@ public sealed class TestServer : IDisposable
     public void Put(string name, string text) => Put(name, System.Text.Encoding.UTF8.GetBytes(text));
 
     public void SetRemoteConfig(string json) => File.WriteAllText(Options.RemoteConfigFile, json);
+
+    /// <summary>Looks into the database file: one text for each row, its columns joined by "|".</summary>
+    public List<string> Rows(string sql)
+    {
+        using var store = new SqliteStore(Options.DatabaseFile);
+        return store.Query(sql, row => string.Join('|', Enumerable.Range(0, row.FieldCount).Select(row.GetValue)));
+    }
 
     /// <summary>Dies, cutting every connection.</summary>
     public void Stop() => m_server.Dispose();

@@ -1,0 +1,122 @@
+using Marchdrone.Client;
+using Marchdrone.Driver;
+using Marchdrone.Protocol;
+using Marchdrone.Server.Rooms;
+using static Marchdrone.Protocol.RoomNoticeKind;
+
+namespace Marchdrone.Tests.Server;
+
+public sealed class RoomsHubTests : IDisposable
+{
+    private readonly TestServer m_server = new();
+
+    public void Dispose() => m_server.Dispose();
+
+    [Fact]
+    public async Task Players_who_all_search_at_once_are_all_paired()
+    {
+        RoomConnection[] players = await Task.WhenAll(Enumerable.Range(0, 20).Select(_ => EnterAsync()));
+        foreach (RoomConnection player in players)
+            player.JoinRandomRoom("early");
+        await Task.WhenAll(players.Select(player => NextAsync(player, JoinRandomFailed)));
+
+        for (int i = 0; i < players.Length; i++)
+            players[i].JoinOrCreateRoom($"room {i}", $"player {i}");
+        RoomNotice[] joins = await Task.WhenAll(players.Select(player => NextAsync(player, JoinedRoom)));
+
+        Assert.All(joins.CountBy(join => join.Room!.Name), room => Assert.Equal(2, room.Value));
+    }
+
+    [Fact]
+    public async Task Events_reach_only_the_other_member_and_keep_their_order()
+    {
+        (RoomConnection ann, RoomConnection bob) = await PairAsync();
+        (RoomConnection cy, RoomConnection dee) = await PairAsync();
+
+        for (int score = 0; score < 200; score++)
+            ann.RaiseEvent(new RoomEvent(2, Number: score));
+        for (int score = 0; score < 200; score++)
+            Assert.Equal(score, (await NextAsync(bob, Event)).Event!.Number);
+
+        bob.RaiseEvent(new RoomEvent(3));
+        cy.RaiseEvent(new RoomEvent(6, "cy"));
+        Assert.Equal(new RoomEvent(3), (await NextAsync(ann, Event)).Event);
+        Assert.Equal(new RoomEvent(6, "cy"), (await NextAsync(dee, Event)).Event);
+    }
+
+    [Fact]
+    public async Task Nobody_joins_a_room_that_is_closed_empty_or_of_another_version()
+    {
+        await WaitInRoomAsync("old", version: "0.9");
+        RoomConnection quitter = await WaitInRoomAsync("abandoned");
+        quitter.LeaveRoom();
+        quitter.JoinRandomRoom("quitter");
+        await NextAsync(quitter, JoinRandomFailed);
+
+        (RoomConnection stays, RoomConnection leaves) = await PairAsync();
+        leaves.CloseRoom();
+        leaves.Close();
+        await NextAsync(stays, PlayerLeft);
+
+        RoomConnection newcomer = await EnterAsync();
+        newcomer.JoinRandomRoom("new");
+        await NextAsync(newcomer, JoinRandomFailed);
+    }
+
+    [Fact]
+    public async Task When_the_master_drops_out_the_other_player_becomes_master()
+    {
+        (RoomConnection master, RoomConnection other) = await PairAsync();
+        master.Close();
+
+        RoomNotice left = await NextAsync(other, PlayerLeft);
+        Assert.Equal("first", left.Player!.NickName);
+        Assert.Equal(Assert.Single(left.Room!.Players).Id, left.Room.MasterId);
+    }
+
+    [Theory]
+    [InlineData(1, RoomEvent.MAX_TEXT_LENGTH + 1)]
+    [InlineData(1, RoomLimits.MESSAGE_BYTES)]
+    [InlineData(RoomLimits.MESSAGE_BURST * 5, 1)]
+    public async Task A_player_who_sends_too_much_is_cut_off(int count, int length)
+    {
+        RoomConnection flooder = await WaitInRoomAsync("alone");
+        for (int i = 0; i < count; i++)
+            flooder.RaiseEvent(new RoomEvent(1, new string('x', length)));
+
+        await flooder.Closed.WaitAsync(20.Seconds());
+    }
+
+    private static async Task<RoomNotice> NextAsync(RoomConnection player, RoomNoticeKind expected)
+    {
+        RoomNotice notice = await player.Notices.ReadAsync().AsTask().WaitAsync(20.Seconds());
+        Assert.Equal(expected, notice.Kind);
+        return notice;
+    }
+
+    private async Task<RoomConnection> EnterAsync(string version = "1.0")
+    {
+        var player = new RoomConnection(new Uri(m_server.Address, Routes.ROOMS));
+        player.JoinLobby("lobby", version);
+        await NextAsync(player, JoinedLobby);
+        return player;
+    }
+
+    private async Task<RoomConnection> WaitInRoomAsync(string name, string version = "1.0")
+    {
+        RoomConnection player = await EnterAsync(version);
+        player.JoinOrCreateRoom(name, name);
+        await NextAsync(player, JoinedRoom);
+        return player;
+    }
+
+    private async Task<(RoomConnection First, RoomConnection Second)> PairAsync(string version = "1.0")
+    {
+        RoomConnection first = await WaitInRoomAsync("first", version);
+        RoomConnection second = await EnterAsync(version);
+        second.JoinRandomRoom("second");
+        await NextAsync(second, JoinedRoom);
+        await NextAsync(first, PlayerEntered);
+        return (first, second);
+    }
+}
