@@ -83,7 +83,7 @@ public sealed partial class GameDriver
         Step();
     }
 
-    /// <summary>Runs until the scene is active. The clock stands still while a song is downloaded.</summary>
+    /// <summary>Runs until the scene is active. The clock stands still while the game waits for the server.</summary>
     public void WaitForScene(int scene)
     {
         World.MakeCurrent();
@@ -91,6 +91,8 @@ public sealed partial class GameDriver
         {
             if (waited.Elapsed > Patience)
                 throw new TimeoutException($"The game stays in {World.Scenes.Root.Name}, short of {World.Scenes.Definitions[scene].Name}.");
+            if (Scene == SceneID.SplashScreen)
+                WaitForServer();
             WaitUntil(() => Scene != SceneID.LoadingScene || !SoundManager.Instance.IsDownloadSong(GameManager.Instance.CurrentSong.ID));
         }
     }

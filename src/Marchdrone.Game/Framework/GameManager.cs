@@ -32,7 +32,7 @@ public sealed partial class GameManager : SingletonMono<GameManager>
 
     public void Initialize()
     {
-        //~FirebaseManager.Instance.Initialize();
+        FirebaseManager.Instance.Initialize();
         InitializeBasic();
         LoadGameDataVersion();
         LoadListSongServers();

@@ -17,7 +17,7 @@ public abstract class BootSequence : Component
 
     protected static RemoteConfigDataModel Remote => GameManager.Instance.RemoteConfigData;
 
-    protected static bool IsRemoteLoaded => true; //~FirebaseManager.Instance.IsLoadRemoteCompleted
+    protected static bool IsRemoteLoaded => FirebaseManager.Instance.IsLoadRemoteCompleted;
 
     protected static IEnumerator<Wait> IEWaitConsentCheck()
     {

@@ -14,6 +14,9 @@ public sealed class GameInitializer : BootSequence
         Game.Initialize();
         ProfileManager.Instance.Initialize();
         AchievementManager.Instance.Initialize();
+
+        // The saved login has to be read before the home screen asks for it.
+        FacebookManager.Instance.Initialize();
         StartRoutine(IsFirstLaunch ? FirstLaunch() : ReturningLaunch());
     }
 

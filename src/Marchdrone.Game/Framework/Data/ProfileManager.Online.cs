@@ -8,7 +8,7 @@ public sealed partial class ProfileManager
     /// <summary>The opponent of the current battle, bot or person. It is never saved.</summary>
     public LeaderboardOnlineData? CurrentBotData { get; set; }
 
-    //~public Texture? GetUserAvatar() => FacebookManager.Instance.Avatar;
+    public Texture? GetUserAvatar() => FacebookManager.Instance.UserAvatarTexture;
 
     public void SaveOnlineResultArena(bool isWiner)
     {
@@ -24,7 +24,7 @@ public sealed partial class ProfileManager
             CountOfWin = PlayerCountOfWin,
             CountOfLose = PlayerCountOfLose,
         };
-        //~FirebaseManager.Instance.UpdateOnlineBatleResult(record);
+        FirebaseManager.Instance.UpdateOnlineBatleResult(record);
     }
 
     /// <param name="isWiner">Whether the bot won.</param>
@@ -34,6 +34,6 @@ public sealed partial class ProfileManager
             botData.CountOfWin++;
         else
             botData.CountOfLose++;
-        //~FirebaseManager.Instance.UpdateOnlineBatleResult(botData.UserID, botData);
+        FirebaseManager.Instance.UpdateOnlineBatleResult(botData.UserID, botData);
     }
 }

@@ -38,10 +38,9 @@ public sealed partial class TrackingManager : SingletonMono<TrackingManager>
     public void LogEvent(string eventName, params AnalyticsParameter[] parameters)
     {
         Logged?.Invoke(eventName, parameters);
-        //~if (FirebaseManager.IsInitSuccess)
-        //~    Send(eventName, parameters);
-        //~else
-        if (m_queueActionFirebase.Count < MAX_QUEUED)
+        if (FirebaseManager.IsInitSuccess)
+            Send(eventName, parameters);
+        else if (m_queueActionFirebase.Count < MAX_QUEUED)
             m_queueActionFirebase.Enqueue((eventName, parameters));
     }
 
@@ -63,15 +62,7 @@ public sealed partial class TrackingManager : SingletonMono<TrackingManager>
     public string GetConnectStatus() => Network.IsReachable ? TrackingEventParameterValue.ONLINE : TrackingEventParameterValue.OFFLINE;
 
     /// <param name="parametersString">Key, value, key, value and so on.</param>
-    public void SetUserProperty(params string[] parametersString)
-    {
-        //~FirebaseManager.Instance.AwaitSetUserProperty(parametersString);
-    }
-
-    public void SetCurrentScreen(string screenName)
-    {
-        //~FirebaseManager.Instance.SetCurrentScreen(screenName);
-    }
+    public void SetUserProperty(params string[] parametersString) => FirebaseManager.Instance.AwaitSetUserProperty(parametersString);
 
     public void LogAdImpression(string adPlatform, string adSource, string adUnitName, string adFormat, double revenue, string revenueCurrency)
     {

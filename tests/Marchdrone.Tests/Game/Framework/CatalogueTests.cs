@@ -1,0 +1,129 @@
+using System.Globalization;
+using Marchdrone.Driver;
+using Marchdrone.Game.Framework;
+using Marchdrone.Game.Framework.Data;
+using Marchdrone.Game.Services.Analytics;
+
+namespace Marchdrone.Tests.Game.Framework;
+
+public class CatalogueTests
+{
+    private const string LIST_FILE = "ListSongServers.json";
+    private const string NEW_LIST = """{"Version": 90, "ListSong": [{"ID": 100015, "Name": "Fresh"}]}""";
+
+    private static GameManager Manager => GameManager.Instance;
+
+    private static bool IsUpdated => Manager.ListSong.ListSong is [{ Name: "Fresh" }];
+
+    [Fact]
+    public void AnUpdateArrivesAndIsStillThereWithoutTheServer()
+    {
+        using TestServer server = Offering(NEW_LIST);
+        using GameDriver game = GameDriver.Idle(options: new() { Server = server.Address, Remote = rules => rules.FirstSongThemeID = 3 });
+        game.WaitUntil(() => Manager.CatalogueUpdate.IsCompletedSuccessfully);
+        Assert.True(IsUpdated);
+
+        server.Stop();
+        Relaunch(game);
+
+        Assert.True(IsUpdated);
+        Assert.Equal(3, Manager.ListSong.ListSong[0].ThemesID);
+    }
+
+    [Theory]
+    [InlineData("<html>", null)]
+    [InlineData("{}", null)]
+    [InlineData("""{"Version": 90, "MinVersionSupport": 30, "ListSong": [{"Name": "Fresh"}]}""", null)]
+    [InlineData(NEW_LIST, WriteStep.Write)]
+    public void AListThatCannotBeTakenDoesNotBlockTheUpdateForGood(string firstOffer, WriteStep? diskFailure)
+    {
+        using TestServer server = Offering(firstOffer);
+        var disk = new TestDisk { FailAt = diskFailure, OnlyFor = LIST_FILE };
+        using GameDriver game = GameDriver.Idle(options: new() { Server = server.Address, Disk = disk });
+        game.WaitUntil(() => Manager.CatalogueUpdate.IsCompletedSuccessfully);
+        Assert.Equal(20, Manager.ListSong.ListSong.Count);
+
+        server.Put(LIST_FILE, NEW_LIST);
+        disk.FailAt = null;
+        Relaunch(game);
+
+        Assert.True(IsUpdated);
+    }
+
+    [Fact]
+    public void AnEditedRemoteKeyTakesEffectAtTheNextLaunchAndOutlastsTheServer()
+    {
+        using var server = new TestServer();
+        using GameDriver game = GameDriver.Idle(options: new() { Server = server.Address });
+        game.WaitForServer();
+        server.SetRemoteConfig("""{"CoinToUnlockSong": 300}""");
+        Assert.Equal(200, Manager.RemoteConfigData.CoinToUnlockSong);
+
+        Relaunch(game);
+        Assert.Equal((300, false), (Manager.RemoteConfigData.CoinToUnlockSong, Manager.RemoteConfigData.IsUseLowVersion));
+
+        server.Stop();
+        Relaunch(game);
+        Assert.Equal(300, Manager.RemoteConfigData.CoinToUnlockSong);
+    }
+
+    [Theory]
+    [InlineData("vn", "en-US", 0, "List_VN", "VN")]
+    [InlineData("de", "en-US", 0, "List_EU", "EU")]
+    [InlineData("", "el-GR", 0, "List_JR", "JR")]
+    [InlineData("br", "vi-VN", 0, "List", "global")]
+    [InlineData("vn", "en-US", 2, "List_2", null)]
+    public void TheListIsChosenByIndexThenCountryThenRegion(string country, string language, int index, string file, string? reported)
+    {
+        using GameDriver game = GameDriver.Idle(options: new()
+        {
+            Device = new FakeDevice { Country = country, Language = CultureInfo.GetCultureInfo(language) },
+            Remote = rules => (rules.SongIndex, rules.LocalizeSupport) = (index, """
+                {"ListCountry": ["VN", "JR"], "ListRegion": [{"ID": "EU", "ListCountry": ["FR", "DE"]}, {"ID": "EU2", "ListCountry": ["DE", "VN"]}]}
+                """),
+        });
+
+        Assert.Equal(file, Manager.GetFileNameSpecificLocation("List"));
+        Assert.Equal(reported, game.Events.Find(logged => logged.Name == TrackingEventName.USER_LOCATION_DETECTED)?.ValueOf("id"));
+        Assert.Equal(20, Manager.ListSong.ListSong.Count);
+    }
+
+    [Theory]
+    [InlineData(2, 3, 6)]
+    [InlineData(4, 5, 1)]
+    [InlineData(8, 9, 9)]
+    [InlineData(19, -1, -1)]
+    [InlineData(-1, -1, -1)]
+    public void TheNextSongFollowsTheCurrentOnesPlace(int current, int next, int nextWithAds)
+    {
+        using GameDriver game = GameDriver.Idle();
+        List<SongDataModel> songs = Manager.ListSong.ListSong;
+        Manager.CurrentSong = songs.ElementAtOrDefault(current) ?? new SongDataModel { ID = songs[0].ID };
+
+        Assert.Equal((next, nextWithAds), (songs.IndexOf(Manager.GetSongNextSong()!), songs.IndexOf(Manager.GetSongNextSongAds()!)));
+    }
+
+    [Fact]
+    public void SuggestionsBeginWithTheSongsThatAreNotOwned()
+    {
+        using GameDriver game = GameDriver.Idle(player => player.ListSongOwned = [.. Enumerable.Range(100001, 18)]);
+
+        Assert.Equal([100019, 100020, 100015, 100001], Manager.GetRandomSongResult(4).Select(song => song.ID));
+    }
+
+    private static TestServer Offering(string list)
+    {
+        var server = new TestServer();
+        server.Put("GameConfigVersion.json", """{"Version": 80, "VersionSongServes": 90}""");
+        server.Put(LIST_FILE, list);
+        return server;
+    }
+
+    private static void Relaunch(GameDriver game)
+    {
+        game.Restart();
+        game.StopBoot();
+        game.WaitForServer();
+        game.WaitUntil(() => Manager.CatalogueUpdate.IsCompletedSuccessfully);
+    }
+}

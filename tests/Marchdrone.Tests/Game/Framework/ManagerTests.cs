@@ -1,0 +1,96 @@
+using Marchdrone.Driver;
+using Marchdrone.Engine.Input;
+using Marchdrone.Game.Framework;
+using Marchdrone.Game.Framework.Data;
+
+namespace Marchdrone.Tests.Game.Framework;
+
+public class ManagerTests
+{
+    [Fact]
+    public void TheFirstCopyOfAManagerOutlivesItsSceneAndLaterCopiesGo()
+    {
+        using GameDriver game = GameDriver.Idle();
+        Counting first = game.World.Scenes.Root.Child("First").Add<Counting>();
+        game.Open(SceneID.MenuHome);
+        Counting second = game.World.Scenes.Root.Child("Second").Add<Counting>();
+
+        Assert.Same(first, Counting.Instance);
+        Assert.Equal((1, 0, true), (first.Starts, second.Starts, second.IsDestroyed));
+    }
+
+    [Fact]
+    public void APostReachesTheListenersAsTheyStoodWhenItBegan()
+    {
+        using GameDriver game = GameDriver.Idle();
+        EventDispatcher bus = EventDispatcher.Instance;
+        string heard = "";
+        void B(object? said) => heard += $"B{said}";
+        void A(object? said)
+        {
+            heard += $"A{said}";
+            bus.RemoveListener("news", A);
+            bus.RemoveListener("news", B);
+        }
+        foreach (Action<object?> listener in new Action<object?>[] { A, B, B })
+            bus.RegisterListener("news", listener);
+
+        bus.PostEvent("news", 1);
+        bus.PostEvent("news", 2);
+
+        Assert.Equal("A1B1B1B2", heard);
+    }
+
+    [Fact]
+    public void TheBackKeyRunsOneActionAndANewSceneForgetsTheRest()
+    {
+        using GameDriver game = GameDriver.Idle();
+        string ran = "";
+        GameManager.Instance.AddButtonBackAction(() => ran += "old");
+        GameManager.Instance.AddButtonBackAction(() => ran += "new");
+
+        game.Press(Key.Escape);
+        game.Open(SceneID.MenuHome);
+        game.Press(Key.Escape);
+
+        Assert.Equal("new", ran);
+    }
+
+    [Fact]
+    public void VibrationStaysOffOnceItIsSwitchedOff()
+    {
+        using GameDriver game = GameDriver.Idle();
+        GameManager.Instance.OnTriggerVibration();
+        GameManager.Instance.ChangeViabrtionSetting();
+        game.Restart();
+        game.StopBoot();
+        GameManager.Instance.OnTriggerVibration();
+
+        Assert.Equal(1, game.Device.Vibrations);
+    }
+
+    [Fact]
+    public void APersonsPictureIsFetchedOnceAndThenComesFromTheDisk()
+    {
+        using GameDriver game = GameDriver.Idle(options: new() { Server = TestServer.Shared.Address });
+        List<string> delivered = [];
+        void Ask(string id) => game.Do(() => TextureLoaderManager.Instance.DownloadAvatar(id, (_, owner) => delivered.Add(owner)));
+
+        Ask("../user_data");
+        Ask("test_bot_7");
+        Ask("someone");
+        Ask("someone");
+        game.WaitUntil(() => delivered.Count == 2);
+        game.Restart();
+        Ask("someone");
+
+        Assert.Equal(["test_bot_7", "someone", "someone"], delivered);
+    }
+
+    private sealed class Counting : SingletonMono<Counting>
+    {
+        public int Starts { get; private set; }
+
+        protected override void InitSingleton() => Starts++;
+    }
+}
