@@ -10,6 +10,9 @@ public sealed unsafe class SoundCard : IDisposable
 {
     private const int FLOAT_BITS = 32;
 
+    /// <summary>The library turns down both sides of a stream that is panned to the centre by this much.</summary>
+    private const float CENTRE_PAN_GAIN = 0.6875f;
+
     // The callback is a bare function pointer, with no way to carry an object.
     private static volatile Mixer? m_source;
 
@@ -20,6 +23,7 @@ public sealed unsafe class SoundCard : IDisposable
         m_source = mixer;
         m_stream = Raylib.LoadAudioStream(Mixer.SAMPLE_RATE, FLOAT_BITS, Mixer.CHANNELS);
         Raylib.SetAudioStreamCallback(m_stream, &Fill);
+        Raylib.SetAudioStreamVolume(m_stream, 1 / CENTRE_PAN_GAIN);
         Raylib.PlayAudioStream(m_stream);
     }
 
