@@ -23,6 +23,7 @@ public sealed class AudioClip : IDisposable
     private readonly Memory<byte> m_bytes;
     private readonly object m_progress = new();
     private IDecoder? m_decoder;
+    private Exception? m_damage;
     private volatile int m_decodedFrames;
     private volatile bool m_disposed;
 
@@ -58,12 +59,6 @@ public sealed class AudioClip : IDisposable
 
     public bool IsDecoded => m_decodedFrames == Frames;
 
-    /// <summary>How much is decoded, from 0 to 1.</summary>
-    public float Progress => (float)m_decodedFrames / Frames;
-
-    /// <summary>Why decoding stopped part of the way through, if it did; the rest is then silence.</summary>
-    public Exception? Damage { get; private set; }
-
     /// <summary>The interleaved samples decoded so far.</summary>
     public ReadOnlySpan<short> Samples => Room[..(m_decodedFrames * Channels)];
 
@@ -88,19 +83,21 @@ public sealed class AudioClip : IDisposable
         }
     }
 
+    /// <summary>As <see cref="Open"/>, but decodes everything on this thread and so also refuses a file that breaks further on.</summary>
+    public static AudioClip OpenWhole(byte[] file)
+    {
+        AudioClip clip = Open(file);
+        if (clip.m_decoder is { } decoder)
+            clip.DecodeRest(decoder);
+        clip.m_decoder = null;
+        return clip.m_damage is null ? clip : throw new InvalidDataException("The audio file is damaged.", clip.m_damage);
+    }
+
     /// <summary>Starts the worker, unless it has been started.</summary>
     public void DecodeInBackground()
     {
         if (Interlocked.Exchange(ref m_decoder, null) is { } decoder)
             new Thread(state => DecodeRest((IDecoder)state!)) { Name = "Audio decoder", IsBackground = true }.Start(decoder);
-    }
-
-    /// <summary>Decodes the rest on this thread, which for a short sound is quicker than starting a worker.</summary>
-    public void DecodeHere()
-    {
-        if (Interlocked.Exchange(ref m_decoder, null) is { } decoder)
-            DecodeRest(decoder);
-        WaitUntilDecoded();
     }
 
     /// <summary>Blocks until the first <paramref name="frames"/> frames, by default all of them, are decoded.</summary>
@@ -146,7 +143,7 @@ public sealed class AudioClip : IDisposable
         catch (Exception error)
         {
             // The decoders throw all kinds on damaged input, and any of them would end the process from this thread.
-            Damage = error;
+            m_damage = error;
         }
         if (m_disposed)
             return;

@@ -3,6 +3,12 @@ namespace Marchdrone.Engine.Audio;
 /// <summary>What an audio file says about itself. Texts that it does not hold are empty.</summary>
 public sealed record AudioTags(string Title, string Artist, int DurationMs)
 {
+    static AudioTags()
+    {
+        ATL.Settings.OutputStacktracesToConsole = false;
+        ATL.Settings.UseFileNameWhenNoTitle = false;
+    }
+
     /// <summary>Null when the file cannot be read as audio.</summary>
     public static AudioTags? Read(string path)
     {

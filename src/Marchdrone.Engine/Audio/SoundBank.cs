@@ -23,12 +23,8 @@ public sealed class SoundBank(Mixer mixer, PackagedResources resources, ILogger 
 
     public SoundEmitter CreateEmitter(string eventPath, bool loop = false) => new(mixer, ClipOf(eventPath), loop);
 
-    private static AudioClip Decode(PackagedResources resources, string resource)
-    {
-        var clip = AudioClip.Open(resources.ReadBytes(resource) ?? throw new InvalidDataException($"There is no resource {resource}."));
-        clip.DecodeHere();
-        return clip;
-    }
+    private static AudioClip Decode(PackagedResources resources, string resource) =>
+        AudioClip.OpenWhole(resources.ReadBytes(resource) ?? throw new InvalidDataException($"There is no resource {resource}."));
 
     private AudioClip? ClipOf(string eventPath)
     {

@@ -21,7 +21,7 @@ public class DecodingTests
         float[] samples = [.. clip.Samples.ToArray().Select(sample => sample / 32768f)];
         float[] left = Sounds.Side(samples, 0, channels);
 
-        Assert.Equal((rate, channels, null), (clip.SampleRate, clip.Channels, clip.Damage));
+        Assert.Equal((rate, channels), (clip.SampleRate, clip.Channels));
         Assert.Equal(1.5, clip.Seconds, 0.03);
         Assert.Equal(0.25, Array.FindIndex(left, sample => sample > 0.2f) / (double)rate, 0.001);
         Assert.Equal(0.5, Sounds.Peak(left), 0.07);
@@ -49,11 +49,17 @@ public class DecodingTests
     [Fact]
     public void DecodingASongLeavesNoGarbage()
     {
-        using var clip = AudioClip.Open(GameSetup.Packaged.ReadBytes(SONG)!);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        clip.DecodeHere();
+        byte[] file = GameSetup.Packaged.ReadBytes(SONG)!;
+        AudioClip.Open(file);
 
-        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, 64 * 1024);
+        Assert.InRange(CostOf(AudioClip.OpenWhole) - CostOf(AudioClip.Open), -64 * 1024, 64 * 1024);
+
+        long CostOf(Func<byte[], AudioClip> open)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            open(file);
+            return GC.GetAllocatedBytesForCurrentThread() - before;
+        }
     }
 
     [Fact]
@@ -84,7 +90,7 @@ public class DecodingTests
             Exception? error = Record.Exception(() =>
             {
                 using var clip = AudioClip.Open(round % 10 == 0 ? file[..random.Next(file.Length)] : file);
-                clip.DecodeHere();
+                clip.WaitUntilDecoded();
                 Assert.True(clip.IsDecoded);
             });
             Assert.True(error is null or InvalidDataException or AudioTooLongException, $"Round {round}: {error}");
