@@ -20,7 +20,7 @@ internal sealed class Spectrometer
     private const double HIGHEST_CHROMA_HERTZ = 2500;
 
     /// <summary>In steps of a 16-bit sample: anything quieter is dither, and must not be turned up into a sound.</summary>
-    private const double QUIETEST_LEVEL = 30;
+    private const double QUIETEST_LEVEL = 4;
 
     private readonly AudioClip m_clip;
     private readonly RealFft m_fft;
@@ -39,7 +39,8 @@ internal sealed class Spectrometer
         m_binHertz = (double)clip.SampleRate / size;
         m_fft = new RealFft(size);
         (m_input, m_real, m_imaginary) = (new float[size], new float[size], new float[size]);
-        float scale = (float)(2.0 / size / Math.Max(Level(clip.Samples), QUIETEST_LEVEL));
+        double level = Level(clip.Samples);
+        float scale = level < QUIETEST_LEVEL ? 0 : (float)(2 / level / size);
         m_window = [.. Window.Hann(Math.Min(size, (int)Math.Round(WINDOW_SECONDS * clip.SampleRate))).Select(weight => weight * scale)];
 
         int[] centres =
