@@ -1,0 +1,141 @@
+namespace Marchdrone.Game.Framework.Popups;
+
+/// <summary>Creates, reuses, stacks and hides the popups of one scene. A popup's class is its template.</summary>
+public sealed class UIPopUpManager : Component
+{
+    public const float APPEAR_SECONDS = 0.4f;
+
+    private readonly List<UIPopUp> m_listPopUp = [];
+    private readonly HashSet<UIPopUp> m_overBlack = [];
+    private readonly Control m_objBlackBG, m_tranParent, m_tranBoardFull;
+    private readonly Vector3 m_targetScale;
+
+    private UIPopUpManager()
+    {
+        PopupCanvas = new Canvas("Popups", CanvasOrder.POPUPS).With(
+            new Control().As(out m_tranParent).With(Kit.Scrim().Named("BlackBackground").Hidden<Control>().As(out m_objBlackBG)),
+            new Control().As(out m_tranBoardFull));
+        float ratio = Canvas.ReferenceSize.X / Canvas.ReferenceSize.Y / World.Current.Viewport.Aspect;
+        m_targetScale = new Vector3(new Vector2(MathF.Min(ratio, 1)), 1);
+    }
+
+    /// <summary>The current scene's manager, made when it is first needed.</summary>
+    public static UIPopUpManager Instance
+    {
+        get
+        {
+            Slot slot = World.Current.State<Slot>();
+            Node scene = World.Current.Scenes.Root;
+            if (slot.Scene != scene)
+            {
+                var manager = new UIPopUpManager();
+                (slot.Scene, slot.Manager) = (scene, manager);
+                scene.Attach(manager.PopupCanvas.Having(manager));
+            }
+            return slot.Manager;
+        }
+    }
+
+    public Canvas PopupCanvas { get; }
+    public Action? OnPlayButtonSound { get; set; }
+
+    /// <summary>Shows the scene's one <typeparamref name="T"/> above all other popups.</summary>
+    public T CreatePopUp<T>(
+        PopUpAppearType appearType = PopUpAppearType.None, float timeAnimationAppear = APPEAR_SECONDS, Vector3 pos = default,
+        bool keepScale = true, bool hasBlackBG = true, bool isBoardFull = false) where T : UIPopUp, new()
+    {
+        T popUp = m_listPopUp.Find(known => known.GetType() == typeof(T)) as T ?? Create<T>(keepScale, isBoardFull);
+        m_listPopUp.Remove(popUp);
+        m_listPopUp.Insert(0, popUp);
+        popUp.Root.BringToFront();
+        if (hasBlackBG)
+        {
+            m_overBlack.Add(popUp);
+            ShowBlackImage();
+        }
+        popUp.Root.Active = true;
+        PopUpAppear(popUp, appearType, timeAnimationAppear, pos);
+        return popUp;
+    }
+
+    public void PopUpAppear(UIPopUp popUp, PopUpAppearType type, float timeAnimation, Vector3 pos)
+    {
+        // An entry cut short by a quick close must not become the next one's resting place.
+        Control root = popUp.Root;
+        root.FinishTweens();
+        switch (type)
+        {
+            case PopUpAppearType.MoveDownToUp or PopUpAppearType.MoveUpToDown:
+                root.LocalPosition = new Vector3(0, type == PopUpAppearType.MoveDownToUp ? -1000 : 1500, root.LocalPosition.Z);
+                root.MoveYTo(0, timeAnimation).InRealTime();
+                break;
+            case PopUpAppearType.ScaleSmallToBig:
+                Vector3 scale = root.LocalScale;
+                root.LocalScale = scale * 0.7f;
+                root.ScaleTo(scale, timeAnimation).InRealTime();
+                break;
+            case PopUpAppearType.ScaleFromButton:
+                (root.Position, root.LocalScale) = (pos, new Vector3(0.2f, 0.2f, 1));
+                root.ScaleTo(m_targetScale, timeAnimation).Eased(Ease.InOutQuad).InRealTime();
+                root.MoveInWorldTo(Vector3.Zero, timeAnimation).Eased(Ease.InOutQuad).InRealTime();
+                break;
+        }
+    }
+
+    public void DisablePopUp(UIPopUp popUp)
+    {
+        m_overBlack.Remove(popUp);
+        if (m_listPopUp.Contains(popUp))
+            popUp.Root.Active = false;
+        if (IsAnyPopupActive())
+            PlaceBlackImage();
+        else
+            DisableBlackImage();
+    }
+
+    /// <summary>Closes it silently, as the back key does.</summary>
+    public void CloseNewestPopUp() => m_listPopUp.Find(static popUp => popUp.Node.IsLive)?.ClosePopUp(false, true);
+
+    /// <summary>Shows the message box. Each text may be a term or already translated.</summary>
+    public void CreateNotificationPopUp(string title, string description, Action? action = null) =>
+        CreatePopUp<UIPopUpNotification>(PopUpAppearType.ScaleSmallToBig).SetUp(title, description, action);
+
+    public void DisableBlackImage() => m_objBlackBG.Active = false;
+
+    public bool IsAnyPopupActive() => m_listPopUp.Exists(static popUp => popUp.Node.Active);
+
+    public void PlayButtonSound() => OnPlayButtonSound?.Invoke();
+
+    private T Create<T>(bool keepScale, bool isBoardFull) where T : UIPopUp, new()
+    {
+        var popUp = new T();
+        popUp.CloseButton?.Clicked += popUp.OnButtonClosePopUp;
+        popUp.Root.Named(typeof(T).Name).Hidden().LocalScale = keepScale ? Vector3.One : m_targetScale;
+        (isBoardFull ? m_tranBoardFull : m_tranParent).Attach(popUp.Root);
+        return popUp;
+    }
+
+    private void ShowBlackImage()
+    {
+        PlaceBlackImage();
+        if (m_objBlackBG.Active)
+            return;
+        m_objBlackBG.StopTweens();
+        (m_objBlackBG.Active, m_objBlackBG.Opacity) = (true, 0);
+        m_objBlackBG.FadeTo(1, 0.15f).InRealTime();
+    }
+
+    /// <summary>Right under the newest popup that asked for it, so that the popups below that one are dimmed as well.</summary>
+    private void PlaceBlackImage()
+    {
+        m_objBlackBG.BringToFront();
+        Node? top = m_listPopUp.Find(m_overBlack.Contains)?.Node;
+        m_objBlackBG.SetSiblingIndex(top is null ? 0 : m_tranParent.Children.TakeWhile(child => child != top).Count());
+    }
+
+    private sealed class Slot
+    {
+        public Node? Scene;
+        public UIPopUpManager Manager = null!;
+    }
+}
