@@ -9,7 +9,7 @@ internal static class SceneTable
     [
         new("SplashScreen", root => root.Child("Boot").Add<GameInitializer>()),
 
-        new("LoadingScene", _ => { }),
+        new("LoadingScene", root => root.Attach(new LoadingSceneController().Root)),
 
         new("MenuHome", _ => { }),
 

@@ -54,6 +54,9 @@ public class Label : Control, ITintable
         set => SetTerm(value);
     }
 
+    /// <summary>The width of the text in one line at its full size.</summary>
+    public float TextWidth => Measured(float.MaxValue).X;
+
     /// <summary>The text did not fit even at its smallest size.</summary>
     public bool IsCut => Block.IsCut;
 
@@ -104,16 +107,9 @@ public class Label : Control, ITintable
         text.Clear();
     }
 
-    protected internal override float Measure(Axis axis, float roomAcross)
-    {
-        if (base.Measure(axis, roomAcross) is > 0 and float size)
-            return size;
-        Translate();
-        float width = axis == Axis.Vertical && m_style.Wraps ? roomAcross : float.MaxValue;
-        if (m_measured?.Width != width)
-            (m_measured, m_setIn) = ((width, m_block.Measure(Characters, m_style, width)), null);
-        return m_measured.Value.Size[(int)axis];
-    }
+    protected internal override float Measure(Axis axis, float roomAcross) => base.Measure(axis, roomAcross) is > 0 and float size
+        ? size
+        : Measured(axis == Axis.Vertical && m_style.Wraps ? roomAcross : float.MaxValue)[(int)axis];
 
     protected override void Draw(DrawList list, in Paint paint)
     {
@@ -141,6 +137,14 @@ public class Label : Control, ITintable
             if (!area.IsEmpty)
                 list.Glyph(m_block.Font.Field, letter.Uv, area, bottom, top, edge, softness);
         }
+    }
+
+    private Vector2 Measured(float width)
+    {
+        Translate();
+        if (m_measured?.Width != width)
+            (m_measured, m_setIn) = ((width, m_block.Measure(Characters, m_style, width)), null);
+        return m_measured.Value.Size;
     }
 
     private void Translate()
