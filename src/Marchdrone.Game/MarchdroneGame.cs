@@ -24,6 +24,7 @@ public static class MarchdroneGame
         world.Provide(new SoundBank(setup.Mixer, setup.Resources, setup.Log));
         world.Paused += paused => setup.Mixer.Suspended = paused;
 
+        GameLanguage.Restore();
         world.Scenes.Load(0);
         return world;
     }

@@ -7,7 +7,7 @@ internal static class SceneTable
 {
     public static IReadOnlyList<SceneDefinition> All { get; } =
     [
-        new("SplashScreen", root => root.Child("Boot").Add<GameInitializer>()),
+        new("SplashScreen", root => root.Attach(new SplashScreen(root.Child("Boot").Add<GameInitializer>()).Root)),
 
         new("LoadingScene", root => root.Attach(new LoadingSceneController().Root)),
 

@@ -1,6 +1,8 @@
 using System.Diagnostics;
+using System.Globalization;
 using System.Runtime.CompilerServices;
 using Marchdrone.Engine.Storage;
+using Marchdrone.Engine.Text;
 using Marchdrone.Game.Settings;
 using Microsoft.Extensions.Logging.Abstractions;
 using Microsoft.Extensions.Time.Testing;
@@ -26,6 +28,8 @@ public sealed partial class GameDriver : IDisposable
     public GameDriver(DriverOptions? options = null)
     {
         m_options = options ?? new DriverOptions();
+        if (m_options.Language != Translations.DEFAULT_LANGUAGE)
+            Device.Language = CultureInfo.GetCultureInfo(m_options.Language);
         Calendar = new FakeTimeProvider(m_options.Now);
         Data = new DataFolder(m_folder.Path, m_options.Disk);
         World = Launch();

@@ -53,7 +53,7 @@ public sealed partial class GameManager : SingletonMono<GameManager>
     public void ReloadGame()
     {
         AchievementManager.Instance.Initialize();
-        //~QBSceneManager.Instance.LoadScene(SceneID.MenuHome, null, true);
+        QBSceneManager.Instance.LoadScene(SceneID.MenuHome, null, true);
     }
 
     public void LoadLocalRemoteConfig()

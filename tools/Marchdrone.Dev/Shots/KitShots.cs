@@ -12,7 +12,7 @@ internal sealed class KitShots : IShotSet
     public void Take(IStudio studio)
     {
         using GameDriver game = studio.NewGame();
-        game.Step();
+        game.StopBoot();
         game.Do(() => game.World.Scenes.Lasting.Attach(Sampler()));
         game.Type("Name", "Nova");
         studio.Save(game, "kit");

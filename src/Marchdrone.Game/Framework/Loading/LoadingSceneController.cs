@@ -1,3 +1,5 @@
+using Marchdrone.Game.Framework.Downloads;
+
 namespace Marchdrone.Game.Framework.Loading;
 
 /// <summary>The loading scene: runs the stored loading action, then brings in the target scene, or offers a way out of a failure.</summary>

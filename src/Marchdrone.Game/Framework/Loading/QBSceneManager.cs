@@ -38,12 +38,6 @@ public sealed class QBSceneManager : SingletonMono<QBSceneManager>
     protected override void InitSingleton()
     {
         CurrentSceneSave = Math.Max(0, CurrentScene);
-        World.Scenes.Loaded += OnSceneChanged;
-    }
-
-    private void OnSceneChanged(int scene)
-    {
-        TrackingManager.Instance.SetCurrentScreen(GetSceneName(scene)!);
-        CurrentSceneSave = scene;
+        World.Scenes.Loaded += scene => CurrentSceneSave = scene;
     }
 }
