@@ -69,7 +69,7 @@ public static class DesktopHost
             Mixer = sound.Mixer,
             Ads = HouseAds.Create,
             Browser = browser,
-            Permissions = new FolderPermissions([Environment.GetFolderPath(Environment.SpecialFolder.MyMusic)], browser),
+            Permissions = new FolderPermissions(settings.OwnSongs.Roots(), browser),
             LaunchUrl = options.Link,
         });
         if (world.Resources.ReadBytes("icon.png") is { } iconFile && Bitmap.Decode(iconFile) is { } icon)

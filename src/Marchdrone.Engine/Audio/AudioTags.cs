@@ -14,6 +14,9 @@ public sealed record AudioTags(string Title, string Artist, int DurationMs)
     {
         try
         {
+            // A pipe has no length, and opening it would wait for a writer.
+            if (new FileInfo(path).Length == 0)
+                return null;
             using FileStream file = File.OpenRead(path);
             var track = new ATL.Track(file, Path.GetExtension(path));
             return track.DurationMs > 0 ? new AudioTags(track.Title ?? "", track.Artist ?? "", (int)track.DurationMs) : null;

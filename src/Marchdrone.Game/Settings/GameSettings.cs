@@ -21,6 +21,8 @@ public sealed record GameSettings
 
     public AttributionSettings Attribution { get; init; } = new();
 
+    public OwnSongsSettings OwnSongs { get; init; } = new();
+
     /// <summary>The gun follows the notes by itself while the button is up.</summary>
     public bool IsAutoPlay { get; init; }
 
