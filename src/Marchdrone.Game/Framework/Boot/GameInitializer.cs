@@ -15,8 +15,8 @@ public sealed class GameInitializer : BootSequence
         ProfileManager.Instance.Initialize();
         AchievementManager.Instance.Initialize();
 
-        // The saved login has to be read before the home screen asks for it.
-        FacebookManager.Instance.Initialize();
+        // Making the manager reads the saved login, which the home screen will ask for.
+        _ = FacebookManager.Instance;
         StartRoutine(IsFirstLaunch ? FirstLaunch() : ReturningLaunch());
     }
 
