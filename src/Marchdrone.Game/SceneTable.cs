@@ -1,4 +1,5 @@
 using Marchdrone.Game.Framework.Boot;
+using Marchdrone.Game.Gameplay.Results;
 
 namespace Marchdrone.Game;
 
@@ -15,10 +16,10 @@ internal static class SceneTable
 
         new("MainGame", _ => { }),
 
-        new("GameResult", _ => { }),
+        new("GameResult", root => root.Attach(new GameResultController().Root), "results"),
 
         new("GameResultOnline", _ => { }),
 
-        new("GameResultStory", _ => { }),
+        new("GameResultStory", root => root.Attach(new StoryResultController().Root), "results"),
     ];
 }

@@ -44,22 +44,25 @@ public sealed partial class GameDriver
     public static GameDriver Returning(Action<UserDataModel>? profile = null, DriverOptions? options = null)
     {
         var game = new GameDriver(options);
-        game.Do(() =>
-        {
-            var player = new UserDataModel();
-            profile?.Invoke(player);
-            Records.TrySave(GameDataFilePath.USER_DATA, player.ToJson());
-            Prefs.SetString(QBPlayerPrefsDefine.DAILY_REWARD_SHOW, DateText.Format(Time.Local));
-            Prefs.SetString(QBPlayerPrefsDefine.DAILY_SHOW_RATE_US, DateText.Format(Time.Local));
-            foreach (string key in (string[])
-            [
-                QBPlayerPrefsDefine.FIRST_TIME_JOIN_GAME, QBPlayerPrefsDefine.FIRST_TIME_PLAY_GAME, QBPlayerPrefsDefine.FIRST_GIFT_SONG,
-                QBPlayerPrefsDefine.FIRST_TIME_USE_CONTINUE_GAME, QBPlayerPrefsDefine.FIRST_TIME_ACTON_AFTER_PLAY_GAME,
-            ])
-                Prefs.SetInt(key, 1);
-        });
+        game.SeedReturningPlayer(profile);
         return game;
     }
+
+    /// <summary>Makes that player of a game that has not run its first frame.</summary>
+    public void SeedReturningPlayer(Action<UserDataModel>? profile = null) => Do(() =>
+    {
+        var player = new UserDataModel();
+        profile?.Invoke(player);
+        Records.TrySave(GameDataFilePath.USER_DATA, player.ToJson());
+        Prefs.SetString(QBPlayerPrefsDefine.DAILY_REWARD_SHOW, DateText.Format(Time.Local));
+        Prefs.SetString(QBPlayerPrefsDefine.DAILY_SHOW_RATE_US, DateText.Format(Time.Local));
+        foreach (string key in (string[])
+        [
+            QBPlayerPrefsDefine.FIRST_TIME_JOIN_GAME, QBPlayerPrefsDefine.FIRST_TIME_PLAY_GAME, QBPlayerPrefsDefine.FIRST_GIFT_SONG,
+            QBPlayerPrefsDefine.FIRST_TIME_USE_CONTINUE_GAME, QBPlayerPrefsDefine.FIRST_TIME_ACTON_AFTER_PLAY_GAME,
+        ])
+            Prefs.SetInt(key, 1);
+    });
 
     /// <summary>Runs a launch's first frame, which starts the managers, and empties the splash scene so that it leads nowhere.</summary>
     public void StopBoot()

@@ -10,6 +10,8 @@ public enum Ease
     InCubic,
     OutCubic,
     InOutCubic,
+    InQuint,
+    OutQuint,
     InSine,
     OutSine,
     InOutSine,

@@ -14,6 +14,8 @@ public static class Easing
         Ease.InCubic => t * t * t,
         Ease.OutCubic => Out(Ease.InCubic, t),
         Ease.InOutCubic => InOut(Ease.InCubic, t),
+        Ease.InQuint => t * t * t * t * t,
+        Ease.OutQuint => Out(Ease.InQuint, t),
         Ease.InSine => 1 - float.CosPi(t / 2),
         Ease.OutSine => Out(Ease.InSine, t),
         Ease.InOutSine => InOut(Ease.InSine, t),
