@@ -37,7 +37,14 @@ internal sealed class Bots
         foreach (LeaderboardOnlineData bot in shuffled.Take(SCORES_PER_SONG))
         {
             int score = (int)double.Lerp(LOWEST_SCORE, HIGHEST_SCORE, Math.Pow(random.NextDouble(), 1.6));
-            var record = new LeaderboardSongData { UserID = bot.UserID, UserName = bot.UserName, SongID = songId, Score = score };
+            var record = new LeaderboardSongData
+            {
+                UserID = bot.UserID,
+                FacebookID = bot.UserID, // A song board finds its pictures by this id alone.
+                UserName = bot.UserName,
+                SongID = songId,
+                Score = score,
+            };
             yield return ($"{DatabaseNodes.LEADERBOARD_SONG}/{songId}", bot.UserID, StoredRecord.Of(record));
         }
     }

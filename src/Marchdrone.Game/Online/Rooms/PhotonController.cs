@@ -21,8 +21,6 @@ public sealed class PhotonController : RoomComponent, IRoomListener
     /// <summary>The nickname to join with, which also names a room that this player makes.</summary>
     public string playerName { get; set; } = "";
 
-    public bool IsInRoom => Rooms.CurrentRoom is not null;
-
     public bool IsRoomFull => Rooms.IsRoomFull;
 
     private static bool IsLogged => FacebookManager.Instance.IsLogged;

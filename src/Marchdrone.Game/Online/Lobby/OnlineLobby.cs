@@ -1,0 +1,162 @@
+using Marchdrone.Game.Online.Rooms;
+using Marchdrone.Protocol;
+using static Marchdrone.Game.Online.Rooms.PhotonController;
+
+namespace Marchdrone.Game.Online.Lobby;
+
+/// <summary>The home screen's Online tab. This file searches for a rival; the other takes over once there is one.</summary>
+public sealed partial class OnlineLobby : Presenter<LobbyLayout>
+{
+    /// <summary>The search turns to a bot when it has lasted more whole seconds than this.</summary>
+    private const int MAX_TIME_FINDING = 10;
+
+    private readonly PhotonController m_launcherManager = new();
+    private readonly UIOnlinePlayerItem m_player;
+    private readonly (string Event, Action<object?> Listener)[] m_listeners;
+    private bool m_isplayerFinding;
+    private float m_countTimeFinding;
+    private float m_countTimeCheckInternet;
+    private bool m_isWatchingInternet;
+
+    public OnlineLobby()
+    {
+        m_player = new UIOnlinePlayerItem(View.Avatar, View.PlayerName);
+        m_rival = new UIOnlinePlayerItem(m_versus.Rival.Avatar, m_versus.Rival.PlayerName);
+        m_listeners =
+        [
+            (EventInGameConfig.OnPartnerEnterOnlineRoom, player => SetPartnerInfor((RoomPlayer)player!)),
+            (EventInGameConfig.OnDownLoadPartnerAvatar, id => LoadPartnerAvatarID((string?)id)),
+            (EventInGameConfig.OnRoomStartLoadArena, song => OnRoomStartLoadArena((SongDataModel)song!)),
+            (EventInGameConfig.OnRoomFullPlayer, _ => OnFullPlayerAndStartGame()),
+            (EventInGameConfig.OnApplicationPause, _ => ActionLoadSceneMenuHome()),
+            (EventInGameConfig.OnGetUserLastScore, OwnRecord.SetYourScoreByDataInSever),
+        ];
+        View.Having(m_launcherManager).Having(new LoginWatch(OnChangeLoginStatus));
+        View.Find.Clicked += () => OnButtonStartFindPlayer(isButtonEvent: true);
+        View.Cancel.Clicked += OnButtonCancel;
+        View.Leaderboard.Clicked += () => UIPopUpLeaderboardOnline.Open("home");
+    }
+
+    /// <summary>The Online tab was selected, perhaps again.</summary>
+    public void Enter()
+    {
+        if (!View.Content.Active)
+            StopSearching();
+        View.Content.Active = true;
+        OnChangeLoginStatus();
+    }
+
+    /// <summary>Another tab was selected. The search clock keeps its count for the next search.</summary>
+    public void Leave()
+    {
+        m_launcherManager.BackRoom();
+        StopSearching();
+        View.Content.Active = false;
+    }
+
+    public void OnButtonStartFindPlayer(bool isButtonEvent)
+    {
+        // What an abandoned countdown left behind must not pass for the next rival.
+        UiOnlineModeMainGame.IsPlayWithMachine = false;
+        ProfileManager.Instance.CurrentBotData = null;
+
+        StartRoutine(Connect());
+        m_isplayerFinding = m_isWatchingInternet = true;
+        View.Find.Interactable = false;
+        View.ShowSearching(true);
+        ShowSearchText();
+        if (isButtonEvent)
+            TrackingManager.Instance.LogEvent(TrackingEventName.ON_BUTTON_FIND_PLAYER_ONLINE);
+    }
+
+    public void OnButtonCancel()
+    {
+        m_launcherManager.BackRoom();
+        if (!m_isplayerFinding)
+            return;
+        ActionLoadSceneMenuHome();
+        TrackingManager.Instance.LogEvent(TrackingEventName.ON_BUTTON_CANCEL_ONLINE);
+    }
+
+    protected override void OnCreate()
+    {
+        UiOnlineModeMainGame.IsPlayWithMachine = false;
+        World.Scenes.Root.Attach(m_versus);
+        StopSearching();
+    }
+
+    protected override void OnEnable() => Array.ForEach(m_listeners, entry => this.RegisterListener(entry.Event, entry.Listener));
+
+    protected override void OnDisable() => Array.ForEach(m_listeners, entry => this.RemoveListener(entry.Event, entry.Listener));
+
+    protected override void OnUpdate()
+    {
+        if (m_isplayerFinding)
+            RunSearchClock();
+        else if (m_songArena is not null)
+            RunCountDown(m_songArena);
+        WatchInternet();
+    }
+
+    /// <summary>The waits have no limit of their own: the bot or the internet test ends a search that hangs.</summary>
+    private IEnumerator<Wait> Connect()
+    {
+        m_launcherManager.BackRoom();
+        m_launcherManager.CheckConnectToPhoton();
+        yield return Wait.Until(() => m_launcherManager.PhotonConnectionState == ConnectionState.IsConnected);
+
+        (View.Find.Active, View.Cancel.Active) = (false, true);
+        m_launcherManager.playerName = UIOnlinePlayerItem.LocalNickname;
+        m_launcherManager.JoinMap();
+        GameManager.Instance.IsOnlineMode = true;
+    }
+
+    private void RunSearchClock()
+    {
+        int before = (int)m_countTimeFinding;
+        m_countTimeFinding += Time.Delta;
+        if ((int)m_countTimeFinding > MAX_TIME_FINDING)
+            LoadBossInfomation();
+        else if ((int)m_countTimeFinding != before)
+            ShowSearchText();
+    }
+
+    private void ShowSearchText() => View.Status.Write($"{ScriptLocalization.FINDING_PLAYER}{"...".AsSpan((2 - ((int)m_countTimeFinding % 3))..)}");
+
+    private void WatchInternet()
+    {
+        m_countTimeCheckInternet += Time.Delta;
+        if (m_countTimeCheckInternet < 1)
+            return;
+        m_countTimeCheckInternet = 0;
+        if (!m_isWatchingInternet || Network.IsReachable)
+            return;
+        m_isWatchingInternet = false;
+        ActionLoadSceneMenuHome();
+        UIPopUpManager.Instance.CreateNotificationPopUp(ScriptLocalization.FAILED, ScriptLocalization.CANT_CONNECT_TO_SEVER, ActionLoadSceneMenuHome);
+    }
+
+    /// <summary>Back to the idle lobby, from a search or a countdown.</summary>
+    private void ActionLoadSceneMenuHome()
+    {
+        m_launcherManager.BackRoom();
+        m_countTimeFinding = 0;
+        StopSearching();
+    }
+
+    private void StopSearching()
+    {
+        StopRoutines();
+        (m_isplayerFinding, m_songArena) = (false, null);
+        (View.Find.Active, View.Find.Interactable, View.Cancel.Active) = (true, true, false);
+        View.Status.Term = nameof(ScriptLocalization.USE_ONLINE_MODE_TO_PLAY_WITH_ANOTHER);
+        View.ShowSearching(false);
+        m_versus.Show(false);
+    }
+
+    private void OnChangeLoginStatus()
+    {
+        View.LogIn.Active = !FacebookManager.Instance.IsLogged;
+        m_player.ShowLocalPlayer();
+    }
+}
