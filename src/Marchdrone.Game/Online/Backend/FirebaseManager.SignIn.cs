@@ -23,7 +23,7 @@ public sealed partial class FirebaseManager
     {
         if (await Services.Auth.SignInAsync(tokenString) is not { } user)
         {
-            //~UILoadingScreen.Instance.OffLoadingScreen(false, false);
+            UILoadingScreen.Instance.OffLoadingScreen(false, false);
             return;
         }
         ProfileManager.Instance.Name = user.DisplayName;
@@ -33,7 +33,7 @@ public sealed partial class FirebaseManager
 
     private async void GetUserDatabase(SignedInUser user)
     {
-        //~UILoadingScreen.Instance.OnLoadingScreen(null, OnGetUserDataFailed, true);
+        UILoadingScreen.Instance.OnLoadingScreen(null, OnGetUserDataFailed, true);
         DataSnapshot? stored = await Services.Database.GetAsync([USER_DATABASE, user.UserId]);
 
         // A player who cancelled meanwhile is signed out, and the answer is no longer theirs.
@@ -43,7 +43,7 @@ public sealed partial class FirebaseManager
 
     private void HandleGetUserDatabase(SignedInUser user, DataSnapshot? stored)
     {
-        //~UILoadingScreen.Instance.OffLoadingScreen(false, false);
+        UILoadingScreen.Instance.OffLoadingScreen(false, false);
         if (stored is null)
         {
             this.PostEvent(QBEventID.FirebaseGetUserDatabaseFailed);

@@ -21,17 +21,13 @@ internal sealed class AccountLogin
     });
 
     /// <summary>Opens the login dialog and calls back when it has closed, with or without a login.</summary>
-    public void LogIn(Action answered)
+    public void LogIn(Action answered) => LoginDialog.Open(token =>
     {
-        //~LoginDialog.Open(token =>
-        //~{
-        //~    Token = token;
-        //~    if (token is not null)
-        //~        Records.TrySave(FILE_NAME, token, ProtocolJson.Default.AccessToken);
-        //~    answered();
-        //~});
+        Token = token;
+        if (token is not null)
+            Records.TrySave(FILE_NAME, token, ProtocolJson.Default.AccessToken);
         answered();
-    }
+    });
 
     public void LogOut()
     {

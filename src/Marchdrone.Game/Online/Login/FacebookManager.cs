@@ -40,7 +40,7 @@ public sealed class FacebookManager : SingletonMono<FacebookManager>
             ShowFailure();
             return;
         }
-        //~UILoadingScreen.Instance.OnLoadingScreen(true, false);
+        UILoadingScreen.Instance.OnLoadingScreen(true, false);
         if (IsLogged)
             m_login.LogOut();
         m_login.LogIn(() => World.MainThread.Post(AuthCallback));
@@ -103,20 +103,18 @@ public sealed class FacebookManager : SingletonMono<FacebookManager>
         if (IsLogged)
             DisplayProfilePic();
         this.PostEvent(IsLogged ? QBEventID.FacebookLogInSuccess : QBEventID.FacebookLogInFailed);
-        //~UILoadingScreen.Instance.OffLoadingScreen(false, false);
+        UILoadingScreen.Instance.OffLoadingScreen(false, false);
     }
 
     private void OnGetDataFailure(object? sender)
     {
         ForgetUser();
-        //~UILoadingScreen.Instance.OffLoadingScreen(false, false);
+        UILoadingScreen.Instance.OffLoadingScreen(false, false);
         ShowFailure();
     }
 
-    private static void ShowFailure()
-    {
-        //~UIPopUpManager.Instance.CreateNotificationPopUp(ScriptLocalization.LOGIN_FAILED, ScriptLocalization.NOTICE_LOGIN_FAILED);
-    }
+    private static void ShowFailure() =>
+        UIPopUpManager.Instance.CreateNotificationPopUp(ScriptLocalization.LOGIN_FAILED, ScriptLocalization.NOTICE_LOGIN_FAILED);
 
     private void ForgetUser()
     {
