@@ -14,6 +14,12 @@ public sealed class ParticleEmitter(ParticleStyle style) : Visual
     /// <summary>Multiplies the time that the particles see.</summary>
     public float Speed { get; set; } = 1;
 
+    /// <summary>Multiplies the colour of every living particle.</summary>
+    public Color Tint { get; set; } = Color.White;
+
+    /// <summary>A muted emitter's flow gives no particles.</summary>
+    public bool IsMuted { get; set; }
+
     public int Count => m_field.Count;
 
     private Vector3 Origin => IsLocal ? Vector3.Zero : Node.Position;
@@ -45,7 +51,7 @@ public sealed class ParticleEmitter(ParticleStyle style) : Visual
     {
         if (IsLocal)
             list.Transform = Matrix4x4.CreateTranslation(Node.Position) * list.Transform;
-        m_field.Draw(list, camera.Right, camera.Up, Color.White.Faded(IgnoresFog || !IsLocal ? Opacity : Opacity * camera.Visibility(Node.Position)));
+        m_field.Draw(list, camera.Right, camera.Up, Tint.Faded(IgnoresFog || !IsLocal ? Opacity : Opacity * camera.Visibility(Node.Position)));
     }
 
     protected override void OnUpdate() => Advance(World.Clock.Delta * Speed);
@@ -55,7 +61,7 @@ public sealed class ParticleEmitter(ParticleStyle style) : Visual
     private void Advance(float seconds)
     {
         m_field.Advance(seconds);
-        if (IsPlaying)
+        if (IsPlaying && !IsMuted)
             m_field.Flow(seconds, Origin, Color);
     }
 }

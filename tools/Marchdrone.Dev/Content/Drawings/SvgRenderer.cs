@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text.Json.Nodes;
 using System.Xml;
 using System.Xml.Linq;
 using SkiaSharp;
@@ -10,6 +11,7 @@ namespace Marchdrone.Dev.Content.Drawings;
 internal static class SvgRenderer
 {
     private const string SHARED_FILE = "_defs.svg";
+    private const string PALETTE_COLOR = "var(--";
 
     public static string Root { get; } = Path.Combine(Repo.Content, "art");
 
@@ -70,6 +72,16 @@ internal static class SvgRenderer
     public static XElement Painted(XElement root, string color, int index) => XElement.Parse(root.ToString()
         .Replace("currentColor", color, StringComparison.Ordinal)
         .Replace("currentIndex", index.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal));
+
+    private static XElement Painted(XElement root, JsonObject palette) => XElement.Parse(palette.Aggregate(
+        root.ToString(), (text, color) => text.Replace($"{PALETTE_COLOR}{color.Key})", (string?)color.Value, StringComparison.Ordinal)));
+
+    /// <summary>The colour variants of the theme whose atlas holds the drawing.</summary>
+    private static IEnumerable<JsonObject> Palettes(string path)
+    {
+        string theme = Path.GetFileName(Path.GetDirectoryName(path))!.Replace("theme-", "", StringComparison.Ordinal);
+        return JsonNode.Parse(File.ReadAllText(Path.Combine(Repo.Resources, "Theme", $"{theme}.json")))!["Variants"]!.AsArray().Cast<JsonObject>();
+    }
 
     private static Drawing[] RenderFile(string path)
     {
