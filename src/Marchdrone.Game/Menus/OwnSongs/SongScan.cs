@@ -12,7 +12,8 @@ public static class SongScan
     private static readonly string[] m_extensions = [".mp3", ".ogg", ".wav", ".MP3", ".OGG", ".WAV"];
 
     /// <summary>A file's id comes from its place among all the files; one that an imported song has already is replaced by a free one.</summary>
-    public static List<FoundSong> Run(string[] roots, IReadOnlyList<SongDataModel> imported, CancellationToken stop)
+    /// <param name="onAudioFile">Called for each audio file that is looked at.</param>
+    public static List<FoundSong> Run(string[] roots, IReadOnlyList<SongDataModel> imported, Action onAudioFile, CancellationToken stop)
     {
         string[] paths = [.. FileWalk.Files(roots, stop)];
         HashSet<string> knownFiles = [.. imported.Select(song => song.SongNameDownload)];
@@ -25,6 +26,7 @@ public static class SongScan
             if (!m_extensions.Contains(Path.GetExtension(path)) || knownFiles.Contains(SongFile.GetUri(path)))
                 continue;
             AudioTags? tags = AndroidJavaUti.SongInformation(path);
+            onAudioFile();
             if (tags?.DurationMs <= SHORTEST_MS)
                 continue;
             var song = new SongDataModel

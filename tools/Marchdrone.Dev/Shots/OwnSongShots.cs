@@ -1,0 +1,47 @@
+using Marchdrone.Driver;
+using Marchdrone.Game;
+using Marchdrone.Game.Framework.Loading;
+using Marchdrone.Game.Framework.Popups;
+using Marchdrone.Game.Menus.OwnSongs;
+
+namespace Marchdrone.Dev.Shots;
+
+/// <summary>The import of the player's own songs, with what can go wrong.</summary>
+internal sealed class OwnSongShots : IShotSet
+{
+    public void Take(IStudio studio)
+    {
+        using var music = new TempFolder();
+        using GameDriver game = studio.NewGame(new()
+        {
+            Setup = setup => setup with { Settings = setup.Settings with { OwnSongs = new() { Enabled = true, Folders = [music.Path] } } },
+        });
+        game.StopBoot();
+        game.Permissions.AreGranted = false;
+        Open(game);
+        studio.Save(game, "own-songs-no-access");
+
+        game.Permissions.AreGranted = true;
+        game.Tap("Allow");
+        game.RunFor(0.5.Seconds());
+        game.WaitUntil(() => game.IsShown("NothingFound"));
+        studio.Save(game, "own-songs-none");
+
+        foreach (string name in (string[])["Basement Tape 03", "Chiều trên phố", "Last Train Home (live at the old harbour warehouse)", "Sunday"])
+            File.Copy(GameSetup.Packaged.Locate("Music/ode_to_joy.ogg")!, Path.Combine(music.Path, $"{name}.ogg"));
+        game.Restart();
+        game.StopBoot();
+        Open(game);
+        studio.Save(game, "own-songs");
+
+        game.Tap("Song 200001/Play");
+        studio.Save(game, "own-song-import");
+    }
+
+    private static void Open(GameDriver game)
+    {
+        game.Do(() => UIPopUpManager.Instance.CreatePopUp<UIPopUpMySong>());
+        game.WaitUntil(() => !UILoadingScreen.Instance.IsLoading);
+        game.RunFor(0.5.Seconds());
+    }
+}
