@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using Marchdrone.Game.Framework.Audio;
 using Marchdrone.Game.Framework.Data;
 
 namespace Marchdrone.Dev.Content.Music;
@@ -25,5 +26,11 @@ internal static class SongList
             File.Copy(Path.Combine(Repo.Resources, file), Path.Combine(Repo.Storage, file), overwrite: true);
     }
 
-    public static string PathOf(SongDataModel song, string file) => Path.Combine(song.IsLocal ? Repo.Resources : Repo.Storage, "Music", file);
+    /// <summary>Every audio file of a song. A short version exists only with shots mixed in.</summary>
+    public static IEnumerable<SongFile> FilesOf(SongDataModel song) =>
+        from isShort in new[] { false, true }
+        where song.IsHasShortVersion || !isShort
+        from soundSet in Enumerable.Range(0, song.IsSongMixed ? GunSoundSets.All.Length : 0).Prepend(SongFileNames.PLAIN)
+        where soundSet != SongFileNames.PLAIN || !isShort
+        select new SongFile(song, soundSet, isShort);
 }

@@ -17,6 +17,9 @@ internal sealed class SongsStep : IContentStep
 
     private const float QUALITY = 0.3f;
 
+    /// <summary>Lower, because a mixed song is stored once for every gun sound set.</summary>
+    private const float MIXED_QUALITY = 0.2f;
+
     /// <summary>A song in the making takes some hundreds of megabytes.</summary>
     private const int SONGS_AT_ONCE = 4;
 
@@ -25,15 +28,21 @@ internal sealed class SongsStep : IContentStep
     public void Make(IReadOnlyList<string> only)
     {
         var sampler = new Sampler();
-        var drums = new SoundSheet("drums", sampler);
-        Parallel.ForEach(SongList.Read(only), new ParallelOptions { MaxDegreeOfParallelism = SONGS_AT_ONCE }, song =>
+        SoundSheet drums = new("drums", sampler), effects = new("effects", sampler);
+        var versions = SongList.Read(only).SelectMany(SongList.FilesOf).GroupBy(file => (file.Song, file.IsShort));
+        Parallel.ForEach(versions, new ParallelOptions { MaxDegreeOfParallelism = SONGS_AT_ONCE }, files =>
         {
-            var score = new Score(song.SongNameDownload);
-            var arrangement = new Arrangement(score, score.FullForm);
-            TypeOfData.SongDataModel chart = new Charter(arrangement).Make(song.Name);
+            var score = new Score(files.Key.Song.SongNameDownload);
+            var arrangement = new Arrangement(score, files.Key.IsShort ? score.ShortForm : score.FullForm);
+            TypeOfData.SongDataModel chart = new Charter(arrangement).Make(files.Key.Song.Name);
             Stereo mix = Loudness.Master(new Mixdown(arrangement, sampler, drums).Render(), LOUDNESS, CEILING);
-            OggFile.Write(SongList.PathOf(song, score.Name + ".ogg"), mix, QUALITY);
-            File.WriteAllText(SongList.PathOf(song, score.Name + ".json"), ChartFormat.Write(chart));
+            foreach (SongFile file in files)
+            {
+                Stereo audio = file.HasShots ? Loudness.Limit(Gunfire.Over(mix, chart, file.SoundSet, effects), CEILING) : mix;
+                OggFile.Write(file.AudioPath, audio, file.HasShots ? MIXED_QUALITY : QUALITY);
+            }
+
+            File.WriteAllText(files.First().ChartPath, ChartFormat.Write(chart));
         });
         SongList.CopyToServer();
     }

@@ -77,7 +77,7 @@ internal sealed class Arrangement
     {
         string[] words = [.. Expand(part.Arguments)];
         int floor = Chord.Pitch(track.Settings.GetValueOrDefault("floor", "g3")) ?? throw track.Error("the floor is no note");
-        int shift = (int)(passage.Section.Number("key") + 12 * (track.Number("octave") + part.Number("octave")));
+        int shift = (int)(Score.Music.Number("key") + passage.Section.Number("key") + 12 * track.Number("octave"));
         double step = passage.Start, length = Score.StepsPerBeat;
         while (step < passage.End)
         {

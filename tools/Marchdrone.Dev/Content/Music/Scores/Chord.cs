@@ -22,6 +22,7 @@ internal sealed partial record Chord(int Root, int Bass, int[] Intervals)
             "9" => [0, 4, 7, 10, 14],
             "m9" => [0, 3, 7, 10, 14],
             "sus" => [0, 5, 7],
+            "aug" => [0, 4, 8],
             "dim" => [0, 3, 6],
             "dim7" => [0, 3, 6, 9],
             "m7b5" => [0, 3, 6, 10],

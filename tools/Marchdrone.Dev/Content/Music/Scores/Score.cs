@@ -31,9 +31,8 @@ internal sealed class Score
 
     public IEnumerable<Line> FullForm => All("section");
 
-    /// <summary>The sections of the short version, if there is one.</summary>
-    public IEnumerable<Line>? ShortForm =>
-        All("short").FirstOrDefault() is { } form ? form.Arguments.Select(name => Named("section", name, form)) : null;
+    /// <summary>The sections of the short version.</summary>
+    public IEnumerable<Line> ShortForm => Single("short").Arguments.Select(name => Named("section", name, Single("short")));
 
     /// <summary>The time of a step. Swing delays every second step.</summary>
     public double Seconds(double step) =>

@@ -34,12 +34,13 @@ internal static class Loudness
     public static Stereo Master(Stereo audio, double loudness, double ceiling)
     {
         for (int round = 0; round < 2; round++)
-            Limit(Match(audio, loudness), Stereo.Gain(ceiling));
+            Limit(Match(audio, loudness), ceiling);
         return audio;
     }
 
-    private static void Limit(Stereo audio, float ceiling)
+    public static Stereo Limit(Stereo audio, double decibels)
     {
+        float ceiling = Stereo.Gain(decibels);
         float[] gain = new float[audio.Frames];
         float attack = 1f / Stereo.FrameAt(LOOK_AHEAD), release = 1f / Stereo.FrameAt(RELEASE), level = 1;
         for (int i = audio.Frames - 1; i >= 0; i--)
@@ -48,6 +49,6 @@ internal static class Loudness
             gain[i] = level = Math.Min(level + (1 - level) * attack * 2, ceiling / Math.Max(peak, ceiling));
         }
 
-        audio.Shape(i => level = Math.Min(gain[i], level + (1 - level) * release));
+        return audio.Shape(i => level = Math.Min(gain[i], level + (1 - level) * release));
     }
 }

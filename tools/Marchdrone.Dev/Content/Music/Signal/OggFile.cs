@@ -1,14 +1,27 @@
+using Marchdrone.Engine.Audio;
 using OggVorbisEncoder;
 
 namespace Marchdrone.Dev.Content.Music.Signal;
 
-/// <summary>Writes audio as Ogg Vorbis; the same audio always gives the same bytes.</summary>
+/// <summary>Reads and writes Ogg Vorbis; the same audio always gives the same bytes.</summary>
 internal static class OggFile
 {
     /// <summary>The encoder swallows this many frames at the start.</summary>
     private const int LOST_FRAMES = 1024;
 
     private const int CHUNK_FRAMES = 1024;
+
+    /// <summary>Decodes a file that <see cref="Write"/> made, with the game's own decoder.</summary>
+    public static Stereo Read(string path)
+    {
+        using var clip = AudioClip.Open(File.ReadAllBytes(path));
+        clip.DecodeHere();
+        ReadOnlySpan<short> samples = clip.Samples;
+        var audio = new Stereo(clip.Frames);
+        for (int i = 0; i < audio.Frames; i++)
+            (audio.Left[i], audio.Right[i]) = (samples[2 * i], samples[2 * i + 1]);
+        return audio.Scale(1f / -short.MinValue);
+    }
 
     public static void Write(string path, Stereo audio, float quality)
     {
