@@ -15,7 +15,7 @@ internal static class OggFile
     public static Stereo Read(string path)
     {
         using var clip = AudioClip.Open(File.ReadAllBytes(path));
-        clip.DecodeHere();
+        clip.WaitUntilDecoded();
         ReadOnlySpan<short> samples = clip.Samples;
         var audio = new Stereo(clip.Frames);
         for (int i = 0; i < audio.Frames; i++)
