@@ -1,5 +1,6 @@
 using Marchdrone.Game.Framework.Boot;
 using Marchdrone.Game.Gameplay.Results;
+using Marchdrone.Game.Online.Result;
 
 namespace Marchdrone.Game;
 
@@ -18,7 +19,7 @@ internal static class SceneTable
 
         new("GameResult", root => root.Attach(new GameResultController().Root), "results"),
 
-        new("GameResultOnline", _ => { }),
+        new("GameResultOnline", root => root.Attach(new OnlineResultController().Root)),
 
         new("GameResultStory", root => root.Attach(new StoryResultController().Root), "results"),
     ];
