@@ -7,7 +7,7 @@ public sealed partial class FirebaseManager : SingletonMono<FirebaseManager>
 {
     private const int USER_PROPERTY_WAIT_SECONDS = 10;
 
-    private bool m_isInit;
+    private Task? m_startUp;
 
     /// <summary>The services answered at launch. If they did not, they stay off until the next launch.</summary>
     public static bool IsInitSuccess => World.Current.State<Readiness>().IsReady;
@@ -15,29 +15,19 @@ public sealed partial class FirebaseManager : SingletonMono<FirebaseManager>
     /// <summary>The fetched configuration is in force, or the game started offline and none will come.</summary>
     public bool IsLoadRemoteCompleted { get; private set; }
 
+    /// <summary>The server has yet to answer, or to fail, the check or the fetch of this launch.</summary>
+    public bool IsStarting => m_startUp is not { IsCompleted: true };
+
     private HostedServices Services => World.Get<HostedServices>();
 
     public async void Initialize()
     {
-        if (m_isInit)
+        if (m_startUp is not null)
             return;
-        m_isInit = true;
-        if (!Network.IsReachable)
-        {
-            this.PostEvent(QBEventID.FirebaseLoadRemoteCompleted);
-            IsLoadRemoteCompleted = true;
-            return;
-        }
 
-        if (!await Services.CheckAvailableAsync())
-        {
-            this.PostEvent(QBEventID.FirebaseLoadRemoteCompleted);
-            return;
-        }
-        Services.Analytics.CollectionEnabled = true;
-        InitializeRemoteConfig();
-        World.State<Readiness>().IsReady = true;
-        this.PostEvent(QBEventID.FirebaseInitSuccess);
+        // Set first, because a listener of the events below may ask for the start-up again.
+        m_startUp = Task.CompletedTask;
+        await (m_startUp = StartUp());
     }
 
     /// <summary>Sets the properties as soon as the services are ready, unless that takes more than ten seconds.</summary>
@@ -52,8 +42,23 @@ public sealed partial class FirebaseManager : SingletonMono<FirebaseManager>
 
     protected override void OnStart() => Initialize();
 
-    private async void InitializeRemoteConfig()
+    private async Task StartUp()
     {
+        if (!Network.IsReachable)
+        {
+            this.PostEvent(QBEventID.FirebaseLoadRemoteCompleted);
+            IsLoadRemoteCompleted = true;
+            return;
+        }
+
+        if (!await Services.CheckAvailableAsync())
+        {
+            this.PostEvent(QBEventID.FirebaseLoadRemoteCompleted);
+            return;
+        }
+        Services.Analytics.CollectionEnabled = true;
+        World.State<Readiness>().IsReady = true;
+        this.PostEvent(QBEventID.FirebaseInitSuccess);
         if (await Services.FetchRemoteConfigAsync() is { } values)
             HandleRemoteConfigData(values);
     }
