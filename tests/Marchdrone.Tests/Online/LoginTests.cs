@@ -1,0 +1,139 @@
+using System.Text;
+using Marchdrone.Driver;
+using Marchdrone.Engine.Input;
+using Marchdrone.Game.Framework;
+using Marchdrone.Game.Framework.Data;
+using Marchdrone.Game.Framework.Loading;
+using Marchdrone.Game.Online.Backend;
+using Marchdrone.Game.Online.Login;
+using Marchdrone.Protocol;
+using static Marchdrone.Game.Framework.QBEventID;
+
+namespace Marchdrone.Tests.Online;
+
+public sealed class LoginTests : IDisposable
+{
+    private readonly TestServer m_server = new();
+    private readonly GameDriver m_game;
+    private readonly List<QBEventID> m_heard = [];
+
+    public LoginTests()
+    {
+        m_game = GameDriver.Idle(player => player.Coin = 77, new() { Server = m_server.Address });
+        m_game.WaitForServer();
+        for (QBEventID id = FirebaseSignInSuccess; id <= FacebookLogOut; id++)
+        {
+            QBEventID heard = id;
+            EventDispatcher.Instance.RegisterListener(id, _ => m_heard.Add(heard));
+        }
+    }
+
+    private static FacebookManager Login => FacebookManager.Instance;
+
+    public void Dispose()
+    {
+        m_game.Dispose();
+        m_server.Dispose();
+    }
+
+    [Fact]
+    public void A_login_and_its_picture_outlast_the_launch_until_the_token_expires()
+    {
+        m_game.SignUp("Nova");
+        AccessToken token = Login.CurrentAccessToken!;
+        Assert.Equal([FacebookLogInSuccess, FacebookLoadAvatarSuccess], m_heard.Where(id => id != FacebookInitSuccess));
+        Assert.False(UILoadingScreen.Instance.IsLoading);
+        Assert.Equal("", FirebaseManager.Instance.UserID);
+        Assert.DoesNotContain(token.TokenString, Encoding.Latin1.GetString(m_game.Data.Read("account")!));
+
+        m_game.Data.Delete($"{token.UserId}.png");
+        Relaunch();
+        m_game.WaitUntil(() => Login.UserAvatarTexture is not null);
+
+        m_server.Stop();
+        Relaunch();
+        Assert.Equal(token.UserId, Login.UserID);
+        Assert.NotNull(Login.UserAvatarTexture);
+
+        Relaunch(away: TimeSpan.FromDays(61));
+        Assert.False(Login.IsLogged);
+    }
+
+    [Fact]
+    public void A_refusal_is_explained_in_the_dialog_and_giving_up_ends_quietly_with_nobody_logged_in()
+    {
+        m_game.SignUp("Nova");
+        m_game.Do(Login.LogIn);
+        m_game.RunFor(0.5.Seconds());
+        m_game.Type("Login/Name", "nova");
+        m_game.Type("Login/Password", "not the password");
+
+        Assert.Equal("That name is taken.", AnswerTo("SignUp"));
+        Assert.Equal("Wrong name or password.", AnswerTo("LogIn"));
+        m_server.Stop();
+        Assert.Equal(ScriptLocalization.CANT_CONNECT_TO_SEVER, AnswerTo("LogIn"));
+
+        m_game.Press(Key.Escape);
+        m_game.Step();
+        Assert.Equal(FacebookLogInFailed, m_heard[^1]);
+        Assert.Empty(m_game.Texts);
+        Relaunch();
+        Assert.False(Login.IsLogged);
+    }
+
+    [Fact]
+    public void The_sign_in_chain_creates_the_records_once_and_lets_the_player_onto_the_boards()
+    {
+        m_game.SignUp("Nova");
+        string id = Login.UserID;
+        Assert.Equal([FirebaseSignInSuccess, FirebaseSyncDataSuccess], SignIn(until: FirebaseSyncDataSuccess));
+        ProfileManager profile = ProfileManager.Instance;
+        Assert.Equal(("Nova", id, id), (profile.Name, profile.UserID, profile.FacebookID));
+
+        m_game.Do(() =>
+        {
+            profile.UserData.Coin = 0;
+            profile.SaveOnlineResultArena(isWiner: true);
+            FirebaseManager.Instance.UpdateSongScore(new() { UserID = id, UserName = "Nova", SongID = 100001, Score = 5 });
+            FirebaseManager.Instance.SendFeedback("\"Fun\"");
+        });
+        Assert.Contains(FirebaseGetUserDatabaseSuccess, SignIn(until: FirebaseSyncDataSuccess));
+        Assert.Equal(
+            ["feedback|0|", "leaderboard_online|1|", "leaderboard_song/100001|5|", "user_database|0|77", "user_id/facebook|0|"],
+            m_server.Rows("SELECT node, rank, json ->> 'Coin' FROM records WHERE key NOT LIKE 'test_bot_%' ORDER BY node"));
+    }
+
+    [Fact]
+    public void Cancelling_the_read_of_the_user_record_logs_out_everywhere_and_says_so()
+    {
+        m_game.SignUp("Nova");
+        EventDispatcher.Instance.RegisterListener(FirebaseSignInSuccess, _ => m_game.World.MainThread.Post(UILoadingScreen.Instance.OnButtonCancle));
+
+        Assert.Equal([FirebaseSignInSuccess, FirebaseSignOut, FirebaseGetUserDatabaseFailed], SignIn(until: FirebaseGetUserDatabaseFailed));
+        Assert.True(m_game.ShowsText(ScriptLocalization.LOGIN_FAILED));
+        Assert.Equal((false, "", ""), (Login.IsLogged, FirebaseManager.Instance.UserID, ProfileManager.Instance.UserID));
+    }
+
+    private QBEventID[] SignIn(QBEventID until)
+    {
+        m_heard.Clear();
+        m_game.Do(() => FirebaseManager.Instance.OnFacebookLogIn(null));
+        m_game.WaitUntil(() => m_heard.Contains(until));
+        return [.. m_heard];
+    }
+
+    private string AnswerTo(string button)
+    {
+        m_game.Tap($"Login/{button}");
+        m_game.WaitUntil(() => m_game.TextOf("Login/Message") != ScriptLocalization.Get("ACCOUNT_ASKING"));
+        return m_game.TextOf("Login/Message");
+    }
+
+    private void Relaunch(TimeSpan away = default)
+    {
+        m_game.Restart(away);
+        m_game.StopBoot();
+        m_game.Do(() => _ = Login);
+        m_game.Step();
+    }
+}
