@@ -104,14 +104,14 @@ public sealed class LoginTests : IDisposable
     }
 
     [Fact]
-    public void Cancelling_the_read_of_the_user_record_logs_out_everywhere_and_says_so()
+    public void A_failed_read_of_the_user_record_ends_the_login_and_says_so()
     {
         m_game.SignUp("Nova");
-        EventDispatcher.Instance.RegisterListener(FirebaseSignInSuccess, _ => m_game.World.MainThread.Post(UILoadingScreen.Instance.OnButtonCancle));
+        EventDispatcher.Instance.RegisterListener(FirebaseSignInSuccess, _ => m_server.Stop());
 
-        Assert.Equal([FirebaseSignInSuccess, FirebaseSignOut, FirebaseGetUserDatabaseFailed], SignIn(until: FirebaseGetUserDatabaseFailed));
+        Assert.Equal([FirebaseSignInSuccess, FirebaseGetUserDatabaseFailed], SignIn(until: FirebaseGetUserDatabaseFailed));
         Assert.True(m_game.ShowsText(ScriptLocalization.LOGIN_FAILED));
-        Assert.Equal((false, "", ""), (Login.IsLogged, FirebaseManager.Instance.UserID, ProfileManager.Instance.UserID));
+        Assert.Equal((false, false, ""), (Login.IsLogged, UILoadingScreen.Instance.IsLoading, ProfileManager.Instance.UserID));
     }
 
     private QBEventID[] SignIn(QBEventID until)

@@ -12,7 +12,7 @@ public sealed class ArenaView : Control
         new Control().Fill(10).Masking().With(
             Beam(-390, Palette.Cyan, lean: 14, seconds: 2.6f), Beam(-170, Palette.Cyan, lean: -10, seconds: 3.3f),
             Beam(170, Palette.Magenta, lean: 10, seconds: 2.9f), Beam(390, Palette.Magenta, lean: -14, seconds: 2.3f)),
-        new RigView(Rig.Find("Figures/player")).Sized(384, 448).At(Anchor.Bottom, -260, 128).Set(figure => figure.Player.Play("idle", true)),
+        new RigView(Pictures.Player).Sized(384, 448).At(Anchor.Bottom, -260, 128).Set(figure => figure.Player.Play("idle", true)),
         new Image("online/stranger").Sized(280, 410).At(Anchor.Bottom, 260, 136).Having(new Bob(6)).As<Control>(out Stranger),
         new Control("Radar").Sized(370).CenteredAt(Anchor.Bottom, 270, 370).Having(new Pulse(0.02f)).As(out Radar).With(
             new Image("online/radar"),
