@@ -11,7 +11,7 @@ public sealed class MySongLayout : PopupFrame
 
     private readonly Label m_folders;
 
-    public MySongLayout() : base("OWN_SONGS_TITLE", height: 1560, width: 1000) => Body.With(
+    public MySongLayout() : base("OWN_SONGS_TITLE", height: 1560, width: 960) => Body.With(
         Kit.Well().Top(FOLDER_HEIGHT).With(
             Kit.Icon("folder-open", 48, Palette.Gold).At(Anchor.Left, Space.M),
             Kit.Text(Styles.Caption.Left()).Named("Folders").Inset(left: 92, right: Space.M).As(out m_folders)),

@@ -19,6 +19,10 @@ public sealed class UIPopUpMySong : UIPopUp<MySongLayout>, IListSource
         View.Allow.Clicked += RequestPermission;
         View.ClosePermission.Clicked += OnButtonClosePerMision;
         View.CloseNothingFound.Clicked += OnButtonCloseNotingData;
+
+        // Without its notice the frame would stand empty.
+        View.ClosePermission.Clicked += OnButtonClosePopUp;
+        View.CloseNothingFound.Clicked += OnButtonClosePopUp;
     }
 
     int IListSource.CellCount => ListSongInDevice?.Count ?? 0;
@@ -27,8 +31,6 @@ public sealed class UIPopUpMySong : UIPopUp<MySongLayout>, IListSource
 
     public override void UpdateView()
     {
-        if (ListSongInDevice is not null)
-            return;
         View.ShowFolders(AndroidJavaUti.GetExternalDrives());
         if (CheckPermissions())
             OnSearchFileInDevice();

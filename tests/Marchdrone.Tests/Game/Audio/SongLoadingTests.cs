@@ -73,7 +73,8 @@ public sealed class SongLoadingTests : IDisposable
     public void ASongDownloadsWithProgressAndThenLoadsFromTheDisk()
     {
         StartAndStall();
-        Assert.InRange(Sound.CurrentDownloadProcess, 0.4, 0.6);
+        m_game.Step();
+        Assert.Contains(m_game.Texts, text => text is ['4' or '5', _, '%']);
         Assert.False(m_game.Data.Exists(AudioFile));
 
         m_link.Open();
@@ -109,22 +110,26 @@ public sealed class SongLoadingTests : IDisposable
     [InlineData("cancel", "download_file_cancel")]
     [InlineData("cut", null)]
     [InlineData("full disk", "download_file_failed")]
-    public void ABrokenDownloadFailsOnceLeavesNothingAndCanBeTriedAgain(string trouble, string? logged)
+    public void ABrokenDownloadEndsAtTheFailurePanelLeavesNothingAndCanBeReloaded(string trouble, string? logged)
     {
         StartAndStall();
         m_disk.OnlyFor = ".ogg";
         m_disk.FailAt = trouble == "full disk" ? WriteStep.Write : null;
-        m_game.Do(trouble switch { "cancel" => StorageManager.Instance.CancelDownloadFile, "cut" => m_link.Cut, _ => m_link.Open });
+        if (trouble == "cancel")
+            m_game.Tap("CancelDownload");
+        else
+            m_game.Do(trouble == "cut" ? m_link.Cut : m_link.Open);
         WaitForTheEnd();
 
+        Assert.True(m_game.IsShown("Failure"));
         Assert.Equal(trouble == "cancel" ? [DownloadSongFailed, LoadSongFailed] : [LoadSongFailed], m_heard[1..]);
         Assert.Equal(logged, DownloadEvents().SingleOrDefault());
         Assert.Equal([m_game.Data.PathOf(ChartFile)], Directory.GetFiles(m_game.Data.PathOf("Music")));
 
         m_disk.FailAt = null;
         UseServers(Server.Address);
-        Load();
-        Assert.Equal(LoadSongSuccess, m_heard[^1]);
+        m_game.Tap("Reload");
+        m_game.WaitForScene(SceneID.MainGame);
     }
 
     [Theory]
@@ -135,8 +140,10 @@ public sealed class SongLoadingTests : IDisposable
     {
         (m_song.SongNameDownload, m_device.IsNetworkReachable) = (name, isOnline);
         UseServers(Server.Address, Server.Address);
-        Load();
+        m_game.Do(() => GameManager.Instance.PlaySong(m_song));
+        WaitForTheEnd();
 
+        Assert.True(m_game.IsShown("Failure"));
         Assert.Equal([LoadSongDownloadStart, LoadSongFailed], m_heard.Distinct());
         Assert.Equal(isOnline ? [] : ["download_file_no_network"], DownloadEvents().Distinct());
         Assert.Empty(Directory.GetFiles(m_game.Data.PathOf("Music")));
@@ -199,7 +206,7 @@ public sealed class SongLoadingTests : IDisposable
     private void StartAndStall()
     {
         UseServers(m_link.Address);
-        m_game.Do(() => Sound.LoadSong(m_song));
+        m_game.Do(() => GameManager.Instance.PlaySong(m_song));
         m_game.WaitUntil(() => Sound.CurrentDownloadProcess > 0.4 && Sound.SongDataString == CHART);
     }
 
