@@ -61,7 +61,7 @@ internal sealed class OnsetDetector(int frames, int bandCount)
         return [.. peaks.Select(frame => new Onset(TimeOf(flux, frame), flux[frame] / strongest))];
     }
 
-    /// <summary>The top of a parabola through the peak and its neighbours. A rise happens half a frame before the frame that shows it.</summary>
+    /// <summary>The top of a parabola through the peak and its neighbours. A rise shows half a frame after it happens.</summary>
     private static float TimeOf(float[] flux, int frame)
     {
         (float rise, float fall) = (flux[frame] - At(flux, frame - 1), flux[frame] - At(flux, frame + 1));

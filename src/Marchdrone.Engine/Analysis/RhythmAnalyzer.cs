@@ -54,7 +54,8 @@ public sealed class RhythmAnalyzer
         return data;
     }
 
-    private static float[][] Table(int frames, int columns) => [.. Enumerable.Range(0, frames).Chunk(FRAMES_PER_STEP).Select(_ => new float[columns])];
+    private static float[][] Table(int frames, int columns) =>
+        [.. Enumerable.Range(0, frames).Chunk(FRAMES_PER_STEP).Select(_ => new float[columns])];
 
     private static void TurnIntoShares(float[] values)
     {

@@ -1,6 +1,6 @@
 namespace Marchdrone.Engine.Analysis;
 
-/// <summary>Finds where a song changes: the moments at which the seconds before and the seconds after differ most in colour and harmony.</summary>
+/// <summary>Finds where a song changes: where the seconds before and after differ most in colour and harmony.</summary>
 internal static class SectionFinder
 {
     private const int REACH = (int)(6 / RhythmData.CHROMA_SECONDS);
@@ -22,7 +22,8 @@ internal static class SectionFinder
         float least = Math.Max(LEAST_NOVELTY, OF_MEAN_NOVELTY * novelty.Average());
 
         List<int> boundaries = [];
-        foreach (int step in Enumerable.Range(0, novelty.Length).Where(step => novelty[step] > least).OrderByDescending(step => novelty[step]))
+        IEnumerable<int> candidates = Enumerable.Range(0, novelty.Length).Where(step => novelty[step] > least);
+        foreach (int step in candidates.OrderByDescending(step => novelty[step]))
         {
             bool isPeak = novelty[step] >= novelty[step - 1] && novelty[step] >= novelty[step + 1];
             if (isPeak && boundaries.TrueForAll(other => Math.Abs(other - step) >= SHORTEST_SECTION))

@@ -4,7 +4,7 @@ using NWaves.Windows;
 
 namespace Marchdrone.Engine.Analysis;
 
-/// <summary>Measures a clip's spectrum at any moment, in bands a quarter tone apart, alike for every sample rate and recording level.</summary>
+/// <summary>Measures a clip's spectrum at any moment, in bands a quarter tone apart, alike for every sample rate and level.</summary>
 internal sealed class Spectrometer
 {
     public const int NOTES = 12;

@@ -38,7 +38,7 @@ public sealed class SpectrumTap
         m_scale = 2 / m_window.Sum() / Mixer.CHANNELS;
     }
 
-    /// <summary>Fills in the lowest bins, as the mean of both sides; a full-scale tone reads 1. False when the channel holds no clip.</summary>
+    /// <summary>Fills in the lowest bins, as the mean of both sides; a full-scale tone reads 1. False when no clip is loaded.</summary>
     public bool Read(Span<float> bins)
     {
         if (m_channel.Clip is null)

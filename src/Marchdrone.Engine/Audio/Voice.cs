@@ -39,7 +39,8 @@ internal sealed class Voice
             if (between > 0)
             {
                 value = Cubic(
-                    FrameAt(clip, samples, frame - 1), value, FrameAt(clip, samples, frame + 1), FrameAt(clip, samples, frame + 2), between);
+                    FrameAt(clip, samples, frame - 1), value,
+                    FrameAt(clip, samples, frame + 1), FrameAt(clip, samples, frame + 2), between);
             }
             output[i] += value;
         }

@@ -17,7 +17,8 @@ public static class FileWalk
             FileSystemInfo[] entries = List(folder);
             foreach (FileInfo file in entries.OfType<FileInfo>())
             {
-                if ((file.Attributes.HasFlag(FileAttributes.ReparsePoint) ? RealPath(file.FullName) : file.FullName) is { } path && seen.Add(path))
+                string? path = file.Attributes.HasFlag(FileAttributes.ReparsePoint) ? RealPath(file.FullName) : file.FullName;
+                if (path is not null && seen.Add(path))
                     yield return path;
             }
             foreach (DirectoryInfo child in entries.OfType<DirectoryInfo>().Reverse())
@@ -60,6 +61,8 @@ public static class FileWalk
         path = Path.Join(parent, Path.GetFileName(path));
         if (new FileInfo(path).LinkTarget is not { } target)
             return path;
-        return ++links <= MOST_LINKS ? Resolve(Path.GetFullPath(target, parent), ref links) : throw new IOException("The links form a circle.");
+        return ++links <= MOST_LINKS
+            ? Resolve(Path.GetFullPath(target, parent), ref links)
+            : throw new IOException("The links form a circle.");
     }
 }

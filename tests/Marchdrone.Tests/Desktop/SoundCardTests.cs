@@ -35,10 +35,12 @@ public class SoundCardTests
         Assert.True(SpinWait.SpinUntil(() => File.Exists(socket), Patience));
         using var capture = new MemoryStream();
         Task captured;
-        using (var recorder = new Child(home, socket, "parec", "-d", "cap.monitor", "--latency-msec=20", "--format=float32le", $"--rate={CARD_RATE}"))
+        using (var recorder = new Child(home, socket, "parec",
+            "-d", "cap.monitor", "--latency-msec=20", "--format=float32le", $"--rate={CARD_RATE}"))
         {
             captured = recorder.Process.StandardOutput.BaseStream.CopyToAsync(capture, TestContext.Current.CancellationToken);
-            using var player = new Child(home, socket, "dotnet", typeof(SoundCardTests).Assembly.Location, "--filter-class", GetType().FullName!);
+            using var player = new Child(home, socket, "dotnet",
+                typeof(SoundCardTests).Assembly.Location, "--filter-class", GetType().FullName!);
             string report = await player.Process.StandardOutput.ReadToEndAsync(TestContext.Current.CancellationToken);
             Assert.True(player.Process.WaitForExit(Patience) && player.Process.ExitCode == 0, report);
             recorder.Process.Kill();

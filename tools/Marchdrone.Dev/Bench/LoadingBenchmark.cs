@@ -8,7 +8,7 @@ using Marchdrone.Game.Framework.Data;
 
 namespace Marchdrone.Dev.Bench;
 
-/// <summary>From asking for a song in the data folder until the mixer has put out its first block: the slowest of the packaged songs.</summary>
+/// <summary>From asking for a song in the data folder until the mixer has put out its first block: the slowest packaged song.</summary>
 internal sealed class LoadingBenchmark : IBenchmark
 {
     public IEnumerable<Figure> Measure()

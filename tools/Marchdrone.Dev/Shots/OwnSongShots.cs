@@ -27,7 +27,7 @@ internal sealed class OwnSongShots : IShotSet
         game.WaitUntil(() => game.IsShown("NothingFound"));
         studio.Save(game, "own-songs-none");
 
-        foreach (string name in (string[])["Basement Tape 03", "Chiều trên phố", "Last Train Home (live at the old harbour warehouse)", "Sunday"])
+        foreach (string name in (string[])["Garage 03", "Chiều trên phố", "Night Ferry (live at the old harbour warehouse)", "Sunday"])
             File.Copy(GameSetup.Packaged.Locate("Music/ode_to_joy.ogg")!, Path.Combine(music.Path, $"{name}.ogg"));
         game.Restart();
         game.StopBoot();

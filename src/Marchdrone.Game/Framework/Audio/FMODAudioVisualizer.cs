@@ -1,6 +1,6 @@
 namespace Marchdrone.Game.Framework.Audio;
 
-/// <summary>Turns the song's spectrum into band levels that jump up and fall ever faster, and shows them on bars and pulsing objects.</summary>
+/// <summary>Turns the song's spectrum into levels that jump up and fall ever faster, shown on bars and pulsing objects.</summary>
 public sealed class FMODAudioVisualizer : Component
 {
     private SpectrumTap DSPFFT = null!;

@@ -39,7 +39,8 @@ public sealed partial class SoundManager
     }
 
     /// <summary>Plays a gun sound, whatever the sound setting. Returns its emitter's index, or -1 when it was dropped.</summary>
-    public int Play(SoundType type) => m_soundIngameController is { IsDestroyed: false } pool ? pool.PlaySound(ParseSoundTypeToPath(type)) : -1;
+    public int Play(SoundType type) =>
+        m_soundIngameController is { IsDestroyed: false } pool ? pool.PlaySound(ParseSoundTypeToPath(type)) : -1;
 
     public bool Stop(SoundType type, int id, bool stopAll) =>
         m_soundIngameController?.StopSound(ParseSoundTypeToPath(type), id, stopAll) ?? false;

@@ -102,7 +102,8 @@ public sealed partial class SoundManager
     }
 
     /// <summary>Loads the chart that goes with mixed audio: the short one when short versions are on, whatever the flag says.</summary>
-    public void LoadSongData(SongDataModel songData, bool loadShortVer) => LoadChart(songData, SongFileNames.Chart(songData, UseShortVersion));
+    public void LoadSongData(SongDataModel songData, bool loadShortVer) =>
+        LoadChart(songData, SongFileNames.Chart(songData, UseShortVersion));
 
     public void LoadSongData(SongDataModel songData) => LoadChart(songData, SongFileNames.Chart(songData, preferShort: false));
 

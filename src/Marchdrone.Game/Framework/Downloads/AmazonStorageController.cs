@@ -3,7 +3,7 @@ using Marchdrone.Client;
 
 namespace Marchdrone.Game.Framework.Downloads;
 
-/// <summary>Runs downloads over HTTP, reports their progress once a frame, and turns to the next server when one cannot be reached.</summary>
+/// <summary>Runs downloads over HTTP, reports their progress once a frame, and turns to the next server when one is out of reach.</summary>
 public sealed class AmazonStorageController : Component, IStorageController
 {
     /// <summary>Marks the host of an object store, which takes a file's whole path as one name.</summary>
@@ -23,7 +23,7 @@ public sealed class AmazonStorageController : Component, IStorageController
     public void DownloadFile(
         string fileName, string fileDestination, bool isEncryption, Action? downloadSuccess, Action? downloadFailed,
         Action<float>? downloadProgress, bool isUseURLBackup, int indexURL) =>
-        Start(new Order(fileName, fileDestination, isEncryption, downloadSuccess, downloadFailed, downloadProgress, isUseURLBackup), indexURL);
+        Start(new(fileName, fileDestination, isEncryption, downloadSuccess, downloadFailed, downloadProgress, isUseURLBackup), indexURL);
 
     public async Task<bool> SaveFile(string filePath, ReadOnlyMemory<byte> bytes, bool isEncryption)
     {

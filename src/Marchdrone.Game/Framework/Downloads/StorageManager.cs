@@ -11,7 +11,8 @@ public sealed class StorageManager : SingletonMono<StorageManager>
     public void DownloadFile(
         string fileName, bool isEncryption, Action? downloadSuccess, Action? downloadFailed, Action<float>? downloadProgress,
         bool isUseURLBackup) =>
-        StorageController.DownloadFile(fileName, fileName, isEncryption, downloadSuccess, downloadFailed, downloadProgress, isUseURLBackup, 0);
+        StorageController.DownloadFile(
+            fileName, fileName, isEncryption, downloadSuccess, downloadFailed, downloadProgress, isUseURLBackup, indexURL: 0);
 
     public void CancelDownloadFile() => StorageController.CancelDownloadFile();
 

@@ -30,8 +30,8 @@ public sealed class OnsetNotes
         (m_onsets, m_length) = (onsets, length);
 
         // What is as strong as the intro's usual onset is not weak, or a quiet intro would lose all of its notes.
-        float intro = onsets.Where(onset => onset.Timestamp < INTRO_END * length).Average(onset => (float?)onset.Strength) ?? float.MaxValue;
-        m_weakBelow = Math.Min(m_percentMinVolume * onsets.Average(onset => onset.Strength), intro);
+        float? intro = onsets.Where(onset => onset.Timestamp < INTRO_END * length).Average(onset => (float?)onset.Strength);
+        m_weakBelow = Math.Min(m_percentMinVolume * onsets.Average(onset => onset.Strength), intro ?? float.MaxValue);
     }
 
     /// <param name="onsets">At least one.</param>
@@ -73,7 +73,9 @@ public sealed class OnsetNotes
                 notes.Add(kept);
         }
         notes.Reverse();
-        return m_middleCount < CROWDED_MIDDLE ? notes : [.. notes.Where((note, i) => i % 3 != 0 || !IsBetween(note, INTRO_END, FINALE_START))];
+        return m_middleCount < CROWDED_MIDDLE
+            ? notes
+            : [.. notes.Where((note, i) => i % 3 != 0 || !IsBetween(note, INTRO_END, FINALE_START))];
     }
 
     private bool IsBetween(TypeNoteSound note, float from, float to) => note.startTime > from * m_length && note.startTime < to * m_length;
@@ -84,7 +86,8 @@ public sealed class OnsetNotes
         : note;
 
     /// <summary>One weak note in six stays.</summary>
-    private TypeNoteSound? UnlessWeak(TypeNoteSound note, int i) => m_onsets[i].Strength < m_weakBelow && m_weakCount++ % 6 != 0 ? null : note;
+    private TypeNoteSound? UnlessWeak(TypeNoteSound note, int i) =>
+        m_onsets[i].Strength < m_weakBelow && m_weakCount++ % 6 != 0 ? null : note;
 
     /// <summary>Of four notes in close succession the fourth goes, and in every other four the second has the second shot sound.</summary>
     private TypeNoteSound? InMiddle(TypeNoteSound note, int i)

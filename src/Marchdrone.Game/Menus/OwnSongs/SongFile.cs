@@ -31,7 +31,8 @@ public static class SongFile
         _ => File.ReadAllBytes(path),
     };
 
-    private static async Task<byte[]> FetchAsync(string uri) => await new FileDownload(uri).Completion is (DownloadResult.Received, var bytes)
-        ? bytes.ToArray()
-        : throw new IOException($"{uri} could not be fetched.");
+    private static async Task<byte[]> FetchAsync(string uri) =>
+        await new FileDownload(uri).Completion is (DownloadResult.Received, var bytes)
+            ? bytes.ToArray()
+            : throw new IOException($"{uri} could not be fetched.");
 }

@@ -11,7 +11,7 @@ public static class SongScan
 
     private static readonly string[] m_extensions = [".mp3", ".ogg", ".wav", ".MP3", ".OGG", ".WAV"];
 
-    /// <summary>A file's id comes from its place among all the files; one that an imported song has already is replaced by a free one.</summary>
+    /// <summary>A file's id comes from its place among all the files, unless an imported song has that id already.</summary>
     /// <param name="onAudioFile">Called for each audio file that is looked at.</param>
     public static List<FoundSong> Run(string[] roots, IReadOnlyList<SongDataModel> imported, Action onAudioFile, CancellationToken stop)
     {

@@ -104,7 +104,8 @@ public sealed class UIPopUpMySong : UIPopUp<MySongLayout>, IListSource
         MainThreadQueue mainThread = World.MainThread;
         try
         {
-            ListSongInDevice = await Task.Run(() => SongScan.Run(currentPath, imported, () => mainThread.Post(() => canClose = true), stop));
+            ListSongInDevice = await Task.Run(
+                () => SongScan.Run(currentPath, imported, () => mainThread.Post(() => canClose = true), stop));
         }
         finally
         {

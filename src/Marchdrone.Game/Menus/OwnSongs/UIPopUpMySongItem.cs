@@ -1,6 +1,6 @@
 namespace Marchdrone.Game.Menus.OwnSongs;
 
-/// <summary>A row for one of the player's own songs: a file to import, free the first time and for an ad after that, or one to play again.</summary>
+/// <summary>A row for an own song: a file to import, free the first time and for an ad after that, or one to play again.</summary>
 public sealed class UIPopUpMySongItem : ListCell<MySongItemLayout>
 {
     private SongDataModel m_songdataLocal = new();

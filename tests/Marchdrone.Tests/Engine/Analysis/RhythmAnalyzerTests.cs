@@ -35,8 +35,10 @@ public class RhythmAnalyzerTests
             {
                 "clicks" => age < 0.002 ? Noise : 0,
                 "faint clicks" => age < 0.002 ? Noise / 20 : 0,
-                "vibrato" => Math.Min(1, age / 0.02) * Math.Min(1, (starts[note + 1] - time) / 0.05) * Sung(220 * Math.Pow(2, note * 7 % 19 / 12.0), age),
-                _ => (0.15 * Noise) + (Math.Exp(-age / 0.05) * (note % 2 == 0 ? Noise : 0.8 * Math.Sin(Math.Tau * (70 - (100 * age)) * age))),
+                "vibrato" => Math.Min(1, age / 0.02) * Math.Min(1, (starts[note + 1] - time) / 0.05)
+                    * Sung(220 * Math.Pow(2, note * 7 % 19 / 12.0), age),
+                _ => (0.15 * Noise)
+                    + (Math.Exp(-age / 0.05) * (note % 2 == 0 ? Noise : 0.8 * Math.Sin(Math.Tau * (70 - (100 * age)) * age))),
             };
         });
         IReadOnlyList<Onset> found = Analyze(file).Onsets;

@@ -7,12 +7,13 @@ internal static class Sounds
 {
     public const int RATE = Mixer.SAMPLE_RATE;
 
-    /// <summary>Each holds 0.25 s of silence, 1 s of 440 Hz (660 Hz on the right side) at half of full scale, and 0.25 s of silence.</summary>
+    /// <summary>Each holds 0.25 s of silence, 1 s of 440 Hz (660 Hz on the right side) at half level, and 0.25 s of silence.</summary>
     public static string Fixture(string name) => Path.Combine(AppContext.BaseDirectory, "Engine", "Audio", "Fixtures", name);
 
     /// <summary>A mono WAV file of a function of the time in seconds.</summary>
     public static byte[] Wav(double seconds, Func<double, double> signal, int rate = RATE) => WavEncoder.Encode(
-        [.. Enumerable.Range(0, (int)(seconds * rate)).Select(i => (short)(Math.Clamp(signal((double)i / rate), -1, 1) * short.MaxValue))], rate, 1);
+        [.. Enumerable.Range(0, (int)(seconds * rate)).Select(i => (short)(Math.Clamp(signal((double)i / rate), -1, 1) * short.MaxValue))],
+        rate, channels: 1);
 
     public static byte[] Tone(double hertz, double seconds, int rate = RATE, double level = 0.5) =>
         Wav(seconds, time => level * Math.Sin(Math.Tau * hertz * time), rate);

@@ -31,7 +31,7 @@ public sealed class SongLoadingTests : IDisposable
         Server.Put(AudioFile, Audio);
         Server.Put(ChartFile, CHART);
         m_game = GameDriver.Idle(options: new() { Disk = m_disk, Device = m_device });
-        foreach (QBEventID id in (QBEventID[])[DownloadSongFailed, LoadSongDownloadStart, LoadSongSuccess, LoadSongFailed, LoadSongMP3Success])
+        foreach (QBEventID id in Enum.GetValues<QBEventID>().Where(id => id is >= DownloadSongFailed and <= LoadSongMP3Success))
             EventDispatcher.Instance.RegisterListener(id, _ => m_heard.Add(id));
         UseServers(Server.Address);
     }
@@ -99,7 +99,8 @@ public sealed class SongLoadingTests : IDisposable
         Load();
         Assert.Contains(LoadSongFailed, m_heard);
         Assert.Equal((true, false), (m_game.Data.Exists(AudioFile), m_game.Data.Exists(ChartFile)));
-        Assert.Equal(["download_file_backup_url_start", "download_file_backup_url_start", "download_file_backup_url_success"], DownloadEvents());
+        Assert.Equal(
+            ["download_file_backup_url_start", "download_file_backup_url_start", "download_file_backup_url_success"], DownloadEvents());
 
         m_game.World.Get<SaveFiles>().Save(ChartFile, CHART);
         Load();

@@ -9,7 +9,8 @@ internal sealed class BlockTransform(int bins)
     private readonly float[] m_real = new float[bins / 2];
     private readonly float[] m_imaginary = new float[bins / 2];
     private readonly float[] m_cosines = new float[bins];
-    private readonly (float Sin, float Cos)[] m_turns = [.. Enumerable.Range(0, bins / 2).Select(k => MathF.SinCos(-MathF.PI * (k + 0.125f) / bins))];
+    private readonly (float Sin, float Cos)[] m_turns =
+        [.. Enumerable.Range(0, bins / 2).Select(k => MathF.SinCos(-MathF.PI * (k + 0.125f) / bins))];
 
     public int Bins => bins;
 

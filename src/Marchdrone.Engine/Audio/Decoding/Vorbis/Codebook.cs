@@ -84,14 +84,15 @@ internal sealed class Codebook
         return System.Buffers.Binary.BinaryPrimitives.ReverseEndianness(bits);
     }
 
-    /// <summary>The values are either listed one by one, or are the points of a lattice, with an entry's digits as its coordinates.</summary>
+    /// <summary>The values are listed one by one, or are the points of a lattice with an entry's digits as its coordinates.</summary>
     private float[] ReadVectors(PacketReader packet, int count)
     {
         int kind = packet.Read(4);
         if (kind == 0)
             return [];
         PacketReader.Require(kind <= 2);
-        (float least, float step, int bits, bool accumulates) = (ReadFloat(packet), ReadFloat(packet), packet.Read(4) + 1, packet.ReadFlag());
+        (float least, float step) = (ReadFloat(packet), ReadFloat(packet));
+        (int bits, bool accumulates) = (packet.Read(4) + 1, packet.ReadFlag());
         bool isLattice = kind == 1;
         int side = (int)(Math.Pow(count, 1.0 / Dimensions) + 1e-9);
         int[] values = packet.Repeat(isLattice ? side : count * Dimensions, _ => packet.Read(bits));

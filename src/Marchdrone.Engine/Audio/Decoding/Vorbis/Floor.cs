@@ -87,7 +87,8 @@ internal sealed class Floor
     {
         (int points, int choiceBits) = (packet.Read(3) + 1, packet.Read(2));
         Codebook?[] noneOrBook = [null, .. books];
-        return new PointClass(points, choiceBits > 0 ? packet.Pick(books) : null, packet.Repeat(1 << choiceBits, _ => packet.Pick(noneOrBook)));
+        Codebook? chooser = choiceBits > 0 ? packet.Pick(books) : null;
+        return new PointClass(points, chooser, packet.Repeat(1 << choiceBits, _ => packet.Pick(noneOrBook)));
     }
 
     /// <summary>Corrections alternate below and above the prediction, until one side runs out of room.</summary>

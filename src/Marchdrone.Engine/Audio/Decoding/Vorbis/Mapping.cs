@@ -1,6 +1,6 @@
 namespace Marchdrone.Engine.Audio.Decoding.Vorbis;
 
-/// <summary>Which floor and residue each channel uses, and which channels are coded as a pair: all that it takes to read a spectrum.</summary>
+/// <summary>Which floor and residue each channel uses, and which channels are coded as a pair: how to read a spectrum.</summary>
 internal sealed class Mapping
 {
     private readonly (int Magnitude, int Angle)[] m_pairs;
@@ -16,13 +16,16 @@ internal sealed class Mapping
         int channelBits = PacketReader.BitsFor(channels.Length - 1);
         PacketReader.Require(packet.Read(16) == 0);
         int groupCount = packet.ReadFlag() ? packet.Read(4) + 1 : 1;
-        m_pairs = packet.ReadFlag() ? packet.ReadList(8, () => (packet.Pick(channels, channelBits), packet.Pick(channels, channelBits))) : [];
+        m_pairs = packet.ReadFlag()
+            ? packet.ReadList(8, () => (packet.Pick(channels, channelBits), packet.Pick(channels, channelBits)))
+            : [];
         PacketReader.Require(packet.Read(2) == 0);
         int[] groupOf = packet.Repeat(channels.Length, _ => groupCount > 1 ? packet.Read(4) : 0);
         var groups = packet.Repeat(groupCount, index =>
         {
             packet.Skip(8);
-            return (Floor: packet.Pick(floors), Residue: packet.Pick(residues), Channels: Array.FindAll(channels, c => groupOf[c] == index));
+            int[] members = Array.FindAll(channels, channel => groupOf[channel] == index);
+            return (Floor: packet.Pick(floors), Residue: packet.Pick(residues), Channels: members);
         });
 
         m_spectra = spectra;

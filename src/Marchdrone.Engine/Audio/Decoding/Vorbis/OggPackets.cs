@@ -2,7 +2,7 @@ using System.Buffers.Binary;
 
 namespace Marchdrone.Engine.Audio.Decoding.Vorbis;
 
-/// <summary>The packets of an Ogg file's first stream. Every page is checked up front, so damage shows before any of it is played.</summary>
+/// <summary>The packets of an Ogg file's first stream. All pages are checked up front, so damage shows before anything plays.</summary>
 internal sealed class OggPackets
 {
     private const int HEADER_SIZE = 27;

@@ -132,7 +132,7 @@ internal sealed class VorbisDecoder : IDecoder
         m_previous = block;
     }
 
-    /// <summary>Puts out everything from the middle of one block to the middle of the next, fading across the width of the smaller.</summary>
+    /// <summary>Puts out all from the middle of one block to the middle of the next, fading across the width of the smaller.</summary>
     private void Overlap(int channel, BlockTransform previous, BlockTransform next)
     {
         float[] slope = (previous.Bins < next.Bins ? previous : next).Slope;
