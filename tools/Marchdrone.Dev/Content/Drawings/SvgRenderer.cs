@@ -89,6 +89,8 @@ internal static class SvgRenderer
         {
             string name = Path.GetFileNameWithoutExtension(path);
             XElement root = Load(path);
+            if (root.ToString().Contains(PALETTE_COLOR, StringComparison.Ordinal))
+                return [.. Palettes(path).Select((palette, index) => Render($"{name}_{index}", Painted(root, palette)))];
             if (Words(root, "data-colors") is { } colors)
                 return [.. colors.Select((each, index) => Render($"{name}_{index}", Painted(root, each, index)))];
             int number = (int)(Numbers(root, "data-index")?[0] ?? 0);
