@@ -132,7 +132,8 @@ internal sealed class Mixdown(Arrangement song, Sampler sampler, SoundSheet drum
 
     private Stereo RideFaders(Stereo mix)
     {
-        (int Start, float Gain)[] faders = [.. song.Passages.Select(passage => (FrameOf(passage.Start), Stereo.Gain(passage.Section.Number("gain"))))];
+        (int Start, float Gain)[] faders =
+            [.. song.Passages.Select(passage => (FrameOf(passage.Start), Stereo.Gain(passage.Section.Number("gain"))))];
         int index = 0;
         float gain = faders[0].Gain, glide = 1f / Stereo.FrameAt(GAIN_GLIDE);
         return mix.Shape(i =>

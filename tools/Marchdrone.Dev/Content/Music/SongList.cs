@@ -16,8 +16,10 @@ internal static class SongList
     {
         JsonNode list = JsonNode.Parse(File.ReadAllText(Path.Combine(Repo.Resources, LIST)))!;
         SongDataModel[] songs = list["ListSong"].Deserialize<SongDataModel[]>(new JsonSerializerOptions { IncludeFields = true })!;
-        return only.Count == 0 ? songs : [.. only.Select(name =>
-            songs.FirstOrDefault(song => song.SongNameDownload == name) ?? throw new InvalidDataException($"{LIST} has no song '{name}'."))];
+        return only.Count == 0 ? songs : [.. only.Select(Named)];
+
+        SongDataModel Named(string name) =>
+            Array.Find(songs, song => song.SongNameDownload == name) ?? throw new InvalidDataException($"{LIST} has no song '{name}'.");
     }
 
     public static void CopyToServer()

@@ -52,7 +52,8 @@ internal sealed class Charter(Arrangement song)
         return new SongDataModel { SongName = songName, DurationNote = SPEED_FACTOR, eventList = m_notes };
     }
 
-    public static NoteDataModel NoteAt(double time, SoundType kind) => new() { NoteID = kind, StartTime = Round(time), EndTime = Round(time) };
+    public static NoteDataModel NoteAt(double time, SoundType kind) =>
+        new() { NoteID = kind, StartTime = Round(time), EndTime = Round(time) };
 
     private static float Round(double time) => (float)Math.Round(time, 3);
 
@@ -63,7 +64,8 @@ internal sealed class Charter(Arrangement song)
             return new NoteDataModel { NoteID = SoundType.SOUND_GUN_Machine, StartTime = Round(start), EndTime = Round(end) };
         if (cue.IsAccent || m_drums[cue.Step].Any(drum => drum is "crash" or "impact"))
             return NoteAt(start, SoundType.SOUND_GUN_Cannon);
-        return NoteAt(start, m_drums[cue.Step].Any(drum => drum is "snare" or "clap" or "snap") ? SoundType.SOUND_GUN_2 : SoundType.SOUND_GUN_1);
+        bool isBackbeat = m_drums[cue.Step].Any(drum => drum is "snare" or "clap" or "snap");
+        return NoteAt(start, isBackbeat ? SoundType.SOUND_GUN_2 : SoundType.SOUND_GUN_1);
     }
 
     /// <summary>

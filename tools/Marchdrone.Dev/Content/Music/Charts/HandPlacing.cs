@@ -1,5 +1,6 @@
 using Marchdrone.Dev.Content.Music.Scores;
 using Marchdrone.Game.Framework.Audio;
+using Marchdrone.Game.Gameplay.Patterns;
 using static Marchdrone.Game.Gameplay.Charts.TypeOfData;
 
 namespace Marchdrone.Dev.Content.Music.Charts;
@@ -10,7 +11,6 @@ internal sealed class HandPlacing(Arrangement song, Passage passage, Line chart)
     private const float ROAD_EDGE = 2.5f;
     private const float PROP_CLEARANCE = 2.4f;
     private const double PROP_ROOM = 0.2;
-    private const int ACROSS_THE_ROAD = 2;
 
     public static bool IsAsked(Line? chart) => chart is not null && (chart.Has("path") || chart.Has("zigzag"));
 
@@ -24,7 +24,8 @@ internal sealed class HandPlacing(Arrangement song, Passage passage, Line chart)
             LayZigzags(notes);
         else
             LayPath(notes);
-        return chart.Has("props") ? notes.Concat(notes.Zip(notes.Skip(1), PropBetween).OfType<NoteDataModel>()).OrderBy(note => note.StartTime) : notes;
+        IEnumerable<NoteDataModel?> props = chart.Has("props") ? notes.Zip(notes.Skip(1), PropBetween) : [];
+        return notes.Concat(props.OfType<NoteDataModel>()).OrderBy(note => note.StartTime);
     }
 
     /// <summary>Across the road and back, again and again, with about as many notes to a turn as the line says.</summary>
@@ -36,7 +37,7 @@ internal sealed class HandPlacing(Arrangement song, Passage passage, Line chart)
         foreach (var turn in notes.Index().GroupBy(note => note.Index * turns / notes.Count, note => note.Item))
         {
             foreach (NoteDataModel note in turn)
-                (note.NoteType, note.NoteTypeIndex) = (NoteTypes.ZicZac, ACROSS_THE_ROAD);
+                (note.NoteType, note.NoteTypeIndex) = (NoteTypes.ZicZac, GenerateAndSortNoteType.ACROSS_ROAD);
             turn.First().StartAndEndRange = StartEndRange.Start;
             turn.Last().StartAndEndRange = StartEndRange.END;
         }
@@ -50,7 +51,8 @@ internal sealed class HandPlacing(Arrangement song, Passage passage, Line chart)
         foreach (NoteDataModel note in notes)
         {
             double bar = Math.Max(0, note.StartTime - start) / barSeconds;
-            note.DraggedPosition = (float)Math.Round(double.Lerp(path[(int)bar % path.Length], path[((int)bar + 1) % path.Length], bar % 1), 1);
+            double x = double.Lerp(path[(int)bar % path.Length], path[((int)bar + 1) % path.Length], bar % 1);
+            note.DraggedPosition = (float)Math.Round(x, 1);
         }
     }
 

@@ -30,7 +30,8 @@ internal sealed class SongCheckTask : IDevTask
         Console.WriteLine($"{"file",-30} seconds  notes  per s  on onsets  if late  peak dB    LUFS");
         foreach (Figures song in all)
         {
-            Console.WriteLine($"{song.Name,-30} {song.Seconds,7:0} {song.Notes,6} {song.Pace,6:0.0} {song.OnOnsets,10:0.0%} {song.IfLate,8:0%}"
+            Console.WriteLine($"{song.Name,-30} {song.Seconds,7:0} {song.Notes,6} {song.Pace,6:0.0}"
+                + $" {song.OnOnsets,10:0.0%} {song.IfLate,8:0%}"
                 + $" {20 * Math.Log10(song.Peak),8:0.0} {song.Loudness,7:0.0}{(song.Passes ? "" : "  FAILS")}");
         }
 

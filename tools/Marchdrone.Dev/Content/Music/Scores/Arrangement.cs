@@ -46,7 +46,9 @@ internal sealed class Arrangement
 
     private Dictionary<string, Line> PartsOf(Line section)
     {
-        Dictionary<string, Line> parts = section.Settings.TryGetValue("like", out string? model) ? PartsOf(Score.Named("section", model, section)) : [];
+        Dictionary<string, Line> parts = section.Settings.TryGetValue("like", out string? model)
+            ? PartsOf(Score.Named("section", model, section))
+            : [];
         foreach (Line part in section.Children)
         {
             foreach (string track in part.Keyword.Split('+'))
@@ -121,5 +123,7 @@ internal sealed class Arrangement
     }
 
     private IEnumerable<string> Expand(IEnumerable<string> words) => Line.Repeat(words).SelectMany(word =>
-        Score.Find("phrase", word) is { } phrase ? Expand(phrase.Words.Skip(2).Concat(phrase.Children.SelectMany(line => line.Words))) : [word]);
+        Score.Find("phrase", word) is { } phrase
+            ? Expand(phrase.Words.Skip(2).Concat(phrase.Children.SelectMany(line => line.Words)))
+            : [word]);
 }

@@ -47,7 +47,9 @@ internal sealed class Line
     public static Line Parse(string text, string place) => new(place, text.Split(' ', StringSplitOptions.RemoveEmptyEntries));
 
     public static double ParseNumber(string text) =>
-        text.Split('/') is [string over, string under] ? ParseNumber(over) / ParseNumber(under) : double.Parse(text, CultureInfo.InvariantCulture);
+        text.Split('/') is [string over, string under]
+            ? ParseNumber(over) / ParseNumber(under)
+            : double.Parse(text, CultureInfo.InvariantCulture);
 
     /// <summary>Spells out <c>word*3</c> as the word three times.</summary>
     public static IEnumerable<string> Repeat(IEnumerable<string> words) => words.SelectMany(word =>

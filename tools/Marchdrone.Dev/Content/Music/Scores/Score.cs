@@ -38,12 +38,14 @@ internal sealed class Score
     public double Seconds(double step) =>
         (step + Music.Number("swing") * (1 - Math.Abs(step % 2 - 1))) * 60 / Music.Number("tempo") / StepsPerBeat;
 
-    public Line Single(string keyword) => All(keyword).LastOrDefault() ?? throw new InvalidDataException($"{Name} has no '{keyword}' line.");
+    private Line Single(string keyword) =>
+        All(keyword).LastOrDefault() ?? throw new InvalidDataException($"{Name} has no '{keyword}' line.");
 
     /// <summary>The last definition wins, so that a song may replace one of the library's.</summary>
     public Line? Find(string keyword, string name) => All(keyword).LastOrDefault(line => line.Name == name);
 
-    public Line Named(string keyword, string name, Line user) => Find(keyword, name) ?? throw user.Error($"no {keyword} is called '{name}'");
+    public Line Named(string keyword, string name, Line user) =>
+        Find(keyword, name) ?? throw user.Error($"no {keyword} is called '{name}'");
 
     private IEnumerable<Line> All(string keyword) => m_lines.Where(line => line.Keyword == keyword);
 }

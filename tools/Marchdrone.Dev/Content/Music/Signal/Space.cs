@@ -35,7 +35,11 @@ internal static class Space
             for (int n = 0; n < lines.Length; n++)
                 sum += taps[n] = float.Lerp(lines[n][i % lines[n].Length] * feedback[n], taps[n], DAMPING);
             for (int n = 0; n < lines.Length; n++)
-                lines[n][i % lines[n].Length] = taps[(n + 3) % lines.Length] - sum * 2 / lines.Length + (n % 2 == 0 ? input.Left : input.Right)[i];
+            {
+                float fed = (n % 2 == 0 ? input.Left : input.Right)[i];
+                lines[n][i % lines[n].Length] = taps[(n + 3) % lines.Length] - sum * 2 / lines.Length + fed;
+            }
+
             wet.Left[i] = (taps[0] - taps[2] + taps[5] - taps[7]) * 0.4f;
             wet.Right[i] = (taps[1] - taps[3] + taps[4] - taps[6]) * 0.4f;
         }

@@ -51,8 +51,9 @@ internal sealed class SoundSheet(string name, Sampler sampler)
     {
         int frames = Stereo.FrameAt(seconds);
         double semitones = repeat * layer.Number("step"), glide = layer.Number("glide", 0.03);
+        var press = new KeyPress(0, seconds, (int)(layer.Number("key") + semitones), 1);
         Stereo sound = layer.Keyword is "drum" or "instrument"
-            ? sampler.Play((int)layer.Number("program"), layer.Keyword == "drum", [new(0, seconds, (int)(layer.Number("key") + semitones), 1)], frames)
+            ? sampler.Play((int)layer.Number("program"), layer.Keyword == "drum", [press], frames)
             : MakeTone(layer, frames, repeat, time => layer.Range("hz", 440).At(1 - Math.Exp(-time / glide)) * Math.Pow(2, semitones / 12));
         foreach (FilterKind kind in Enum.GetValues<FilterKind>())
         {
@@ -62,8 +63,11 @@ internal sealed class SoundSheet(string name, Sampler sampler)
                 sound.Through(kind, time => cutoff.At(1 - Math.Exp(-time / glide)), layer.Number("q", Filter.FLAT));
         }
 
-        double attack = layer.Number("attack", 0.0004) * Stereo.RATE, decay = layer.Number("decay", double.MaxValue / Stereo.RATE) * Stereo.RATE;
-        return sound.Shape(i => (float)(i < attack ? i / attack : Math.Exp((attack - i) / decay))).Saturate(layer.Number("drive")).FadeOut(CLICK_GUARD);
+        double attack = layer.Number("attack", 0.0004) * Stereo.RATE;
+        double decay = layer.Number("decay", double.MaxValue / Stereo.RATE) * Stereo.RATE;
+        return sound.Shape(i => (float)(i < attack ? i / attack : Math.Exp((attack - i) / decay)))
+            .Saturate(layer.Number("drive"))
+            .FadeOut(CLICK_GUARD);
     }
 
     private static Stereo MakeTone(Line layer, int frames, int seed, Func<double, double> hertzAt)

@@ -12,7 +12,8 @@ internal sealed class Synth(Line patch)
 
     private readonly Wave m_wave = Enum.Parse<Wave>(patch.Settings["wave"], ignoreCase: true);
     private readonly int m_unison = (int)patch.Number("unison", 1);
-    private readonly double m_detune = patch.Number("detune", 0.12), m_width = patch.Number("width", 0.8), m_duty = patch.Number("duty", 0.5);
+    private readonly double m_detune = patch.Number("detune", 0.12), m_width = patch.Number("width", 0.8);
+    private readonly double m_duty = patch.Number("duty", 0.5);
     private readonly double m_sub = patch.Number("sub"), m_vibrato = patch.Number("vibrato"), m_scoop = patch.Number("scoop");
     private readonly double m_attack = patch.Number("attack", 0.002), m_decay = patch.Number("decay", 0.3);
     private readonly double m_sustain = patch.Number("sustain", 0.7), m_release = patch.Number("release", 0.03);
@@ -66,5 +67,6 @@ internal sealed class Synth(Line patch)
     }
 
     private double Envelope(double time, double held) =>
-        Math.Min(1, time / m_attack) * double.Lerp(m_sustain, 1, Math.Exp(-time / m_decay)) * Math.Exp(-Math.Max(0, time - held) / m_release);
+        Math.Min(1, time / m_attack) * double.Lerp(m_sustain, 1, Math.Exp(-time / m_decay))
+        * Math.Exp(-Math.Max(0, time - held) / m_release);
 }
