@@ -30,6 +30,7 @@ public sealed unsafe class SoundCard : IDisposable
     /// <summary>Null when the system has no sound output.</summary>
     public static SoundCard? TryOpen(Mixer mixer)
     {
+        QuietenAlsa();
         Raylib.InitAudioDevice();
         return Raylib.IsAudioDeviceReady() ? new SoundCard(mixer) : null;
     }
@@ -40,6 +41,17 @@ public sealed unsafe class SoundCard : IDisposable
         Raylib.CloseAudioDevice();
         m_source = null;
     }
+
+    /// <summary>On Linux, each device that is tried in vain would print a screenful of errors.</summary>
+    private static void QuietenAlsa()
+    {
+        if (NativeLibrary.TryLoad("libasound.so.2", out nint alsa)
+            && NativeLibrary.TryGetExport(alsa, "snd_lib_error_set_handler", out nint set))
+            ((delegate* unmanaged[Cdecl]<delegate* unmanaged[Cdecl]<void>, int>)set)(&Ignore);
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static void Ignore() { }
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     private static void Fill(void* buffer, uint frames) => m_source?.Mix(new Span<float>(buffer, (int)frames * Mixer.CHANNELS));

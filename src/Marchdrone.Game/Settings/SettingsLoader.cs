@@ -23,7 +23,12 @@ public static class SettingsLoader
         var all = new ConfigurationBuilder();
         foreach (IConfiguration source in sources)
             all.AddConfiguration(source);
-        GameSettings settings = all.Build().Get<GameSettings>() ?? new GameSettings();
+        IConfiguration merged = all.Build();
+        GameSettings settings = merged.Get<GameSettings>() ?? new GameSettings();
+
+        // The binder passes over a single value that is given for a list.
+        if (merged["OwnSongs:Folders"] is { Length: > 0 } folder)
+            settings = settings with { OwnSongs = settings.OwnSongs with { Folders = [folder] } };
         return string.IsNullOrEmpty(settings.SavePassword)
             ? throw new SettingsException($"Bad settings in {file}: {nameof(GameSettings.SavePassword)} must not be empty.")
             : settings;
