@@ -4,7 +4,7 @@ using Microsoft.Extensions.Logging;
 
 namespace Marchdrone.Desktop;
 
-/// <summary>Writes warnings and errors to a file in the data folder. Each is written once, because a fault may come every frame.</summary>
+/// <summary>Writes to a file in the data folder. A warning or an error is written once, because a fault may come every frame.</summary>
 public sealed class FileLog : ILogger
 {
     public const string FILE_NAME = "marchdrone.log";
@@ -23,7 +23,7 @@ public sealed class FileLog : ILogger
 
     public IDisposable? BeginScope<TState>(TState state) where TState : notnull => null;
 
-    public bool IsEnabled(LogLevel logLevel) => logLevel >= LogLevel.Warning;
+    public bool IsEnabled(LogLevel logLevel) => logLevel >= LogLevel.Information;
 
     public void Log<TState>(LogLevel logLevel, EventId eventId, TState state, Exception? exception, Func<TState, Exception?, string> formatter)
     {
@@ -32,7 +32,7 @@ public sealed class FileLog : ILogger
         string entry = $"{logLevel}: {formatter(state, exception)} {exception}".TrimEnd();
         lock (m_written)
         {
-            if (m_written.Count >= MAX_ENTRIES || !m_written.Add(entry))
+            if (logLevel >= LogLevel.Warning && (m_written.Count >= MAX_ENTRIES || !m_written.Add(entry)))
                 return;
             try
             {

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Marchdrone.Desktop.Rendering;
+using Microsoft.Extensions.Logging;
 
 namespace Marchdrone.Desktop.Windowing;
 
@@ -14,6 +15,7 @@ public sealed class FrameLoop
     private readonly InputPump m_input;
     private readonly DrawList m_picture = new();
     private readonly Stopwatch m_clock = new();
+    private Node? m_shownScene;
     private bool m_hasHadFocus;
 
     public FrameLoop(GameWindow window, Renderer renderer, World world)
@@ -22,11 +24,14 @@ public sealed class FrameLoop
         m_input = new InputPump(window, world.Input);
         world.Viewport.RefreshRate = window.RefreshRate;
         world.Stage.TextureLoader = renderer.Textures;
-        world.Scenes.Loaded += _ => renderer.Textures.NextScene();
-    }
+        world.Scenes.Loaded += _ =>
+        {
+            renderer.Textures.NextScene();
 
-    /// <summary>Raised after each frame that was shown.</summary>
-    public event Action? Presented;
+            // Between scenes nobody feels the pause, and a song then starts with room to spare.
+            GC.Collect();
+        };
+    }
 
     /// <summary>Whether the game has to go on while another window has the focus.</summary>
     public Func<bool> RunsWithoutFocus { get; init; } = () => false;
@@ -67,7 +72,11 @@ public sealed class FrameLoop
         m_renderer.Draw(m_picture, ViewportOrigin);
         Poll();
         m_window.Present();
-        Presented?.Invoke();
+        if (m_world.Scenes.Root != m_shownScene)
+        {
+            m_shownScene = m_world.Scenes.Root;
+            m_world.Log.LogInformation("Showing {Scene}", m_shownScene.Name);
+        }
     }
 
     private void Poll() => m_input.Poll(ViewportOrigin);

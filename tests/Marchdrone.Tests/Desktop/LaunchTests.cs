@@ -1,0 +1,44 @@
+using Marchdrone.Driver;
+using Marchdrone.Driver.Processes;
+
+namespace Marchdrone.Tests.Desktop;
+
+public sealed class LaunchTests : IDisposable
+{
+    private readonly TempFolder m_data = new();
+
+    public LaunchTests() => Assert.SkipUnless(OperatingSystem.IsLinux(), "These tests need an X server.");
+
+    [Theory]
+    [InlineData("", "display")]
+    [InlineData("--colour red", "--colour")]
+    [InlineData("--server ftp://example.org", "ftp://example.org")]
+    [InlineData("--set NoSuchSetting=1", "NoSuchSetting")]
+    public void ALaunchThatCannotWorkSaysWhyAndFails(string options, string named)
+    {
+        using var game = new RealGame(display: null, m_data.Path, options.Split(' ', StringSplitOptions.RemoveEmptyEntries));
+
+        (int exitCode, string errors) = game.WaitForExit();
+
+        Assert.Equal(1, exitCode);
+        Assert.Contains(named, errors);
+        Assert.DoesNotContain("   at ", errors);
+    }
+
+    [Fact]
+    public void ASecondCopyOnTheSameDataLeavesTheFirstAlone()
+    {
+        using var display = new VirtualDisplay();
+        using var first = new RealGame(display.Name, m_data.Path);
+        first.WaitForScene("SplashScreen");
+
+        using var second = new RealGame(display.Name, m_data.Path);
+        (int exitCode, string errors) = second.WaitForExit();
+
+        Assert.Equal(1, exitCode);
+        Assert.Contains("already running", errors);
+        Assert.Equal(0, first.Close().ExitCode);
+    }
+
+    public void Dispose() => m_data.Dispose();
+}

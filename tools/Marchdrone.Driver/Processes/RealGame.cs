@@ -1,0 +1,85 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Runtime.CompilerServices;
+using System.Text;
+
+namespace Marchdrone.Driver.Processes;
+
+/// <summary>The real program in its real window on an X display, played with the mouse and watched through its picture and its log.</summary>
+public sealed class RealGame : IDisposable
+{
+    private static readonly TimeSpan Patience = 60.Seconds();
+
+    private readonly string? m_display;
+    private readonly string m_logFile;
+    private readonly int m_oldLogLength;
+    private readonly Task<string> m_errors;
+    private string? m_window;
+
+    /// <param name="program">None for the build that lies beside this one.</param>
+    public RealGame(string? display, string dataFolder, string[]? options = null, string? program = null)
+    {
+        (m_display, m_logFile) = (display, Path.Combine(dataFolder, "marchdrone.log"));
+        m_oldLogLength = Log.Length;
+        string[] arguments = ["--data-dir", dataFolder, .. options ?? []];
+        Process = program is null
+            ? Tool.Start("dotnet", [Path.Combine(AppContext.BaseDirectory, "Marchdrone.Desktop.dll"), .. arguments], display)
+            : Tool.Start(program, arguments, display);
+        m_errors = Process.StandardError.ReadToEndAsync();
+    }
+
+    public Process Process { get; }
+
+    /// <summary>What this launch has written to the log.</summary>
+    public string Log => File.Exists(m_logFile) ? File.ReadAllText(m_logFile)[m_oldLogLength..] : "";
+
+    private string Window => m_window ??= Encoding.UTF8.GetString(Xdotool("search --sync --name ^Marchdrone$")).Trim();
+
+    public bool HasShown(string scene) => Log.Contains($"Showing {scene}{Environment.NewLine}", StringComparison.Ordinal);
+
+    public void WaitForScene(string scene) => WaitUntil(() => HasShown(scene), what: $"the scene {scene} showed");
+
+    /// <param name="meanwhile">Done again and again during the wait.</param>
+    public void WaitUntil(Func<bool> happened, Action? meanwhile = null, TimeSpan? limit = null, [CallerArgumentExpression(nameof(happened))] string what = "")
+    {
+        for (var waited = Stopwatch.StartNew(); !happened(); Thread.Sleep(3))
+        {
+            if (Process.HasExited || waited.Elapsed > (limit ?? Patience))
+                throw new TimeoutException($"It never happened that {what}.\n{Log}{(Process.HasExited ? m_errors.GetAwaiter().GetResult() : "")}");
+            meanwhile?.Invoke();
+        }
+    }
+
+    /// <summary>Presses for 10 ms at a pixel, counted from the bottom left as the game counts.</summary>
+    public void Click(Vector2 pixel) => Xdotool($"{MoveTo(pixel)} sleep 0.05 mousedown 1 sleep 0.01 mouseup 1");
+
+    public void Hold(Vector2 pixel) => Xdotool($"{MoveTo(pixel)} mousedown 1");
+
+    public void Move(Vector2 pixel) => Xdotool(MoveTo(pixel));
+
+    public void Release() => Xdotool("mouseup 1");
+
+    public Bitmap Picture() => Bitmap.Decode(Tool.Run("import", ["-silent", "-window", Window, "png24:-"], m_display))!;
+
+    /// <summary>Asks the game to end, as the system does when it shuts down.</summary>
+    public (int ExitCode, string Errors) Close()
+    {
+        Tool.Run("sh", ["-c", $"kill -TERM {Process.Id}"]);
+        return WaitForExit();
+    }
+
+    public (int ExitCode, string Errors) WaitForExit() => Process.WaitForExit(Patience)
+        ? (Process.ExitCode, m_errors.GetAwaiter().GetResult())
+        : throw new TimeoutException("The game did not end.");
+
+    public void Dispose()
+    {
+        Process.Kill();
+        Process.WaitForExit();
+        Process.Dispose();
+    }
+
+    private string MoveTo(Vector2 pixel) => string.Create(CultureInfo.InvariantCulture, $"mousemove --window {Window} {pixel.X:0} {960 - pixel.Y:0}");
+
+    private byte[] Xdotool(string command) => Tool.Run("xdotool", command.Split(' '), m_display);
+}
