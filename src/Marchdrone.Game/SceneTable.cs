@@ -1,3 +1,4 @@
+using Marchdrone.Game.Gameplay;
 using Marchdrone.Game.Framework.Boot;
 using Marchdrone.Game.Gameplay.Results;
 using Marchdrone.Game.Online.Result;
@@ -15,7 +16,7 @@ internal static class SceneTable
 
         new("MenuHome", _ => { }),
 
-        new("MainGame", _ => { }),
+        new("MainGame", GameScene.Build, GameScene.Atlases),
 
         new("GameResult", root => root.Attach(new GameResultController().Root), "results"),
 

@@ -32,7 +32,7 @@ public static class RoadTemplates
     {
         Node node = parent.Attach(new Node("GunShootLoop") { Active = false });
         ParticleStyle sparks = EffectStyles.Sparks(NoteColours.Of(colour)) with { Capacity = 64, Rate = 170, Size = (0.12f, 0.24f) };
-        return node.Add(new ParticleEmitter(sparks) { Order = Effects.HitEffect.ORDER });
+        return node.Add(new ParticleEmitter(sparks) { Order = Effects.HitEffect.ORDER, IsPlaying = true });
     }
 
     public static TypeObjectPooling Coin() =>

@@ -1,0 +1,101 @@
+using Marchdrone.Game.Gameplay.Effects;
+using Marchdrone.Game.Gameplay.Loop;
+using static Marchdrone.Game.Gameplay.Config.ChangeThemeConfig;
+
+namespace Marchdrone.Game.Gameplay.Hud;
+
+/// <summary>What the HUD shows of a run: the score and its banners, hearts, stars, keys and coins, the hand and the firework.</summary>
+public sealed partial class MainItemEffect(GameScene scene) : SceneComponent(scene)
+{
+    private const float FIREWORK_FROM_Z = 45, FIREWORK_TO_Z = -20;
+
+    private Node m_fireWorkFinish = null!;
+    private bool m_effectFireWorkShowed, m_hasSongInfoLeft;
+
+    /// <summary>While the fever or endless banner shows, the grades keep quiet.</summary>
+    private float m_boringLeft;
+
+    /// <summary>Raised with the new total after every hit that scores, and with 0 at the start.</summary>
+    public event Action<int>? ScoreChanged;
+
+    private HudLayout View => Scene.View;
+
+    private static bool IsOnline => GameManager.Instance.IsOnlineMode;
+
+    public void PointCaculate(int pointValue)
+    {
+        int score = MainGameController.Score += pointValue;
+        if (IsOnline)
+            View.OnlineScore.SetNumber(score);
+        else
+            View.Score.DisplayScore(score);
+        ScoreChanged?.Invoke(score);
+    }
+
+    public void ShowComboEfect(TypeOfCombo type)
+    {
+        if (type == TypeOfCombo.FerverTime)
+        {
+            AchievementManager.Instance.LogAchievement(AchievementID.FERVER_TIME);
+            AchievementManager.Instance.LogAchievement(AchievementID.DAILY_FERVER_TIME);
+        }
+
+        if (m_boringLeft > 0)
+            return;
+        if (!IsOnline || type == TypeOfCombo.FerverTime)
+            View.Banners.Show(type);
+        if (type < TypeOfCombo.FerverTime)
+            return;
+        m_boringLeft = type == TypeOfCombo.FerverTime ? ComboBanners.FEVER_SECONDS : ComboBanners.ENDLESS_SECONDS;
+        View.Banners.Counter.Active = false;
+    }
+
+    public void ShowCountOfComboEffect(int count)
+    {
+        if (!IsOnline)
+            View.Banners.Counter.DisplayCountPerfect(count);
+    }
+
+    /// <summary>Once in a run.</summary>
+    public void ShowFireWorkEndGame(float duration)
+    {
+        if (m_effectFireWorkShowed)
+            return;
+        m_effectFireWorkShowed = m_fireWorkFinish.Active = true;
+        m_fireWorkFinish.MoveZTo(FIREWORK_TO_Z, duration).Eased(Ease.InCubic).Then(() => m_fireWorkFinish.Active = false);
+        SoundManager.Instance.PlaySoundInstance(SoundManager.Instance.ParseSoundTypeToPath(SoundType.Sound_FireWork), forceSound: true);
+    }
+
+    public bool HandTutorialStatus() => View.Hand.Active;
+
+    protected override void OnCreate()
+    {
+        m_fireWorkFinish = Scene.Root.Attach(new Node("Firework") { Active = false, LocalPosition = new Vector3(0, 0, FIREWORK_FROM_Z) });
+        m_fireWorkFinish.Add(new Firework(m_fireWorkFinish));
+        CreateFlights();
+        Listen(EventInGameConfig.OnEnableHandTutorial, EnableHandTutorial);
+        Listen(EventInGameConfig.OndisableHandTutorial, () => View.Hand.Active = false);
+        Listen(EventInGameConfig.OnDisableSongInfor, () => m_hasSongInfoLeft = true);
+    }
+
+    protected override void OnStart()
+    {
+        View.Score.Active &= !IsOnline;
+        View.OnlineScore.Active &= IsOnline;
+        View.Score.CantFade = !Remote.Config.IsUseLowVersion;
+        InitializeHearts();
+        LoadKeyItem();
+    }
+
+    protected override void OnUpdate()
+    {
+        if (m_boringLeft > 0 && (m_boringLeft -= Time.Delta) <= 0)
+            View.Banners.Counter.Active = true;
+    }
+
+    private void EnableHandTutorial()
+    {
+        View.Hand.Active = true;
+        View.Hand.Backdrop.Active = m_hasSongInfoLeft && MarchdroneConfig.IsFirstTimePlayGame;
+    }
+}

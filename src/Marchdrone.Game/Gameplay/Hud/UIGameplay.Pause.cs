@@ -1,0 +1,116 @@
+using Marchdrone.Game.Gameplay.Loop;
+using static Marchdrone.Game.Gameplay.Loop.MainGameState;
+
+namespace Marchdrone.Game.Gameplay.Hud;
+
+// A pause takes three steps: the run is frozen, it is prepared (wound back), and the player's next tap resumes it.
+// A death freezes the run in the same way, and only a revive prepares it.
+public sealed partial class UIGameplay
+{
+    private float m_roadSpeedOnPause, m_currentGamePlaySpeed;
+    private bool m_canContinue, m_isLifeOver, m_isEndShown;
+
+    /// <summary>Freezes the run and, after a moment, ends the life. Of two fatal blows only the first counts.</summary>
+    public void EndLife(string reason, float afterSeconds = 0)
+    {
+        if (m_isLifeOver || MainGamePlayState == GameState.GameEnded)
+            return;
+        (m_isLifeOver, m_canContinue) = (true, false);
+        this.PostEvent(EventInGameConfig.OnGamePause);
+        if (afterSeconds > 0)
+            After(afterSeconds, () => OnShowPanelEndGame(reason));
+        else
+            OnShowPanelEndGame(reason);
+    }
+
+    /// <summary>The end of a life: a revive is offered, or the run is left.</summary>
+    public void OnShowPanelEndGame(string reason)
+    {
+        if (m_isEndShown)
+            return;
+        (m_isEndShown, m_isLifeOver, m_canContinue) = (true, true, false);
+        LogDeath(reason);
+        if (GameManager.Instance.IsOnlineMode)
+        {
+            EndOnlineLife();
+        }
+        else if (CanOfferRevive())
+        {
+            //~UIPopUpManager.CreatePopUp(UIPopUpContinue, no animation, 0.4 s, black background).Setup(Scene.Controller);
+            Scene.Controller.OnLevaveGame(); //~ until then
+        }
+        else if (GameManager.Instance.IsStoryMode)
+        {
+            Scene.Controller.OnLeaveStoryGame();
+        }
+        else
+        {
+            Scene.Controller.OnLevaveGame();
+        }
+    }
+
+    protected override void OnLateUpdate()
+    {
+        View.TapToContinue.Active = m_canContinue && !View.Hand.Active;
+        View.TapToContinue.Opacity = 0.8f + (0.2f * MathF.Sin(Time.RealNow * 5));
+    }
+
+    private static bool CanOfferRevive() =>
+        (!MarchdroneConfig.IsFirstTimePlayGame || Remote.Config.FirstTimeShowContinue)
+        && (Remote.Config.RewardedContinueForceShow || AdsManager.Instance.HasVideoRewawrded());
+
+    private void LogDeath(string reason)
+    {
+        MainGameController.ReasonDie = reason;
+        if (GameManager.Instance.CurrentSong is { ID: > 0 } song)
+            TrackingManager.Instance.LogSongFail(song, MainGameController.ProgressPercent, MainGameController.NoteConsumed, reason);
+        if (Prefs.IsFirstTime(QBPlayerPrefsDefine.FIRST_TIME_DIE))
+            Scene.Controller.TrackingFirstTimeDie(reason);
+    }
+
+    private void EndOnlineLife()
+    {
+        //~if (UiOnlineModeMainGame.IsRivalDied && UiOnlineModeMainGame.RivalScore < MainGameController.Score) { battle.ShowResultWin(); return; }
+        Scene.Controller.OnLeaveOnlineGame();
+        //~battle.SendDataPlayerIsFinish();
+    }
+
+    // Before the first touch there is nothing to freeze, and after a death nothing that going away may prepare.
+    private void OnApplicationPause(bool isPaused)
+    {
+        if (!isPaused || !IsPlaying)
+            return;
+        this.PostEvent(EventInGameConfig.OnGamePause);
+        this.PostEvent(EventInGameConfig.SetStateContinue);
+    }
+
+    private void OnButtonPause()
+    {
+        if (!SetStateGameOver())
+            return;
+        (m_roadSpeedOnPause, m_currentGamePlaySpeed) = (Scene.Loop.m_RoadSpeed, BoxSpawnerController.GamePlaySpeed);
+        Scene.Loop.m_RoadSpeed = BoxSpawnerController.GamePlaySpeed = 0;
+        Scene.Judge.StopSoundSleam();
+        SoundManager.Instance.StopAllSound();
+    }
+
+    private void SetStateForContinue()
+    {
+        if (MainGamePlayState != GameState.GameOver || m_canContinue)
+            return;
+        (m_canContinue, m_isLifeOver, m_isEndShown) = (true, false, false);
+        (Scene.Loop.m_RoadSpeed, BoxSpawnerController.GamePlaySpeed) = (m_roadSpeedOnPause, m_currentGamePlaySpeed);
+        Scene.Loop.RePlayGame();
+        Scene.FeverBar.ResetFerverBar();
+        Scene.Effects.AddHeart();
+    }
+
+    private void ContinueGame()
+    {
+        if (!m_canContinue)
+            return;
+        m_canContinue = false;
+        if (SetGameIsPlaying())
+            Scene.Loop.ResumeSong();
+    }
+}

@@ -1,0 +1,64 @@
+namespace Marchdrone.Game.Gameplay.Themes.Displays;
+
+/// <summary>Sparks along the road's edges. They make way for the fever's lights, and the simple display has none.</summary>
+public sealed class BorderRoadManager : ThemeDisplay
+{
+    private const float TimeTurnOnLightEffect = 0.5f;
+
+    private readonly ParticleEmitter[] ArraysBorderRoad;
+    private readonly ColorForRoadLight[] BorderRoadColors;
+    private readonly Action m_goDark;
+    private Alarm m_goingDark;
+
+    public BorderRoadManager(ParticleEmitter[] effects, ColorForRoadLight[] colors) =>
+        (ArraysBorderRoad, BorderRoadColors, m_goDark) = (effects, colors, () => Show(false));
+
+    /// <summary>A new colour reaches only the sparks still to be born.</summary>
+    public bool IsChangeStartColor { get; init; }
+
+    public override void InitFirstColor(int index)
+    {
+        StartChangeColor(index);
+        Show(true);
+    }
+
+    public override void StartChangeColor(int index)
+    {
+        for (int i = 0; i < ArraysBorderRoad.Length; i++)
+        {
+            Color color = BorderRoadColors[index].m_arrayColorForLightRoad[i];
+            if (IsChangeStartColor)
+                ArraysBorderRoad[i].Color = color;
+            else
+                ArraysBorderRoad[i].Tint = color;
+        }
+    }
+
+    public override void StartShowEffect(int index)
+    {
+        if (Node.IsLive)
+            m_goingDark = After(TimeTurnOnLightEffect, m_goDark);
+    }
+
+    public void EndShowEffect()
+    {
+        m_goingDark.Cancel();
+        Show(false);
+        Show(true);
+    }
+
+    protected override void OnCreate()
+    {
+        if (!Remote.Config.IsUseLowVersion)
+            return;
+        foreach (ParticleEmitter effect in ArraysBorderRoad)
+            effect.IsMuted = true;
+        Show(false);
+    }
+
+    private void Show(bool isShown)
+    {
+        foreach (ParticleEmitter effect in ArraysBorderRoad)
+            effect.Node.Active = isShown;
+    }
+}

@@ -1,0 +1,95 @@
+using Marchdrone.Engine.Audio;
+using Marchdrone.Game.Framework;
+using Marchdrone.Game.Framework.Audio;
+using Marchdrone.Game.Framework.Data;
+using Marchdrone.Game.Gameplay;
+using Marchdrone.Game.Gameplay.Charts;
+using Marchdrone.Game.Gameplay.Loop;
+using Marchdrone.Game.Gameplay.Player;
+
+namespace Marchdrone.Driver;
+
+// Playing a song: with the finger, or by the game's own auto-play.
+public sealed partial class GameDriver
+{
+    private const float FINGER_HEIGHT = 0.2f;
+
+    /// <summary>The parts of the song being played.</summary>
+    public GameScene Run
+    {
+        get
+        {
+            World.MakeCurrent();
+            return GameScene.Current;
+        }
+    }
+
+    /// <summary>Opens a made-up chart over a silent song, in the first theme, up to where it waits for its first touch.</summary>
+    public void StartChart(float songSeconds, params IEnumerable<TypeOfData.NoteDataModel> notes)
+    {
+        string chart = ChartFormat.Write(new TypeOfData.SongDataModel { DurationNote = 0.12f, eventList = [.. notes] });
+        Do(() =>
+        {
+            GameManager.Instance.CurrentSong = new SongDataModel { ID = 1, Name = "Test", ThemesID = 0 };
+            SoundManager.Instance.LoadSong(chart, Silence(songSeconds));
+        });
+        WaitUntil(() => MathF.Abs(SoundManager.Instance.SoundLength - songSeconds) < 0.01f);
+        Open(SceneID.MainGame);
+    }
+
+    /// <summary>Puts the finger down on the road and leaves it there: the first touch, or the tap that continues.</summary>
+    public void Touch()
+    {
+        if (World.Input.IsHeld)
+            Release();
+        Hold(0.5f, FINGER_HEIGHT);
+    }
+
+    /// <summary>Drags the finger, in one frame, as far as takes the gun to <paramref name="x"/>.</summary>
+    public void Steer(float x)
+    {
+        float way = (x - Run.Player.Position.X) / PlayerController.TRAVEL_PER_VIEW * World.Viewport.Width;
+        Point(World.Input.Position + new Vector2(way, 0), isDown: true);
+    }
+
+    /// <summary>Plays with the finger, <paramref name="offBy"/> to the side of each note, until something happens or the run stops.</summary>
+    public void PlayUntil(Func<bool> happened, float offBy = 0)
+    {
+        if (!World.Input.IsHeld || !MainGameState.IsPlaying)
+            Touch();
+        while (Scene == SceneID.MainGame && MainGameState.IsPlaying && !happened())
+            Steer(Run.Spawner.NextAwaited()?.Node.Position is { Z: < 5 } note ? note.X + offBy : Run.Player.Position.X);
+    }
+
+    /// <summary>Starts or continues the run and leaves it to the debug auto-play. The very first run needs a finger: see PlayUntil.</summary>
+    public void AutoPlay()
+    {
+        Do(() => QBGameConfig.Instance.DebugConfig.IsAutoPlay = true);
+        Touch();
+        Release();
+    }
+
+    /// <summary>Runs until the song clock has reached a time.</summary>
+    public void RunToSongTime(float seconds)
+    {
+        GameScene run = Run;
+        RunUntil(() => run.Loop.m_timeCurrentRoad >= seconds);
+    }
+
+    private static byte[] Silence(float seconds)
+    {
+        const int RATE = Mixer.SAMPLE_RATE, HEADER = 36;
+        int bytes = (int)(seconds * RATE) * sizeof(short);
+        using var file = new MemoryStream();
+        using var writer = new BinaryWriter(file);
+        writer.Write("RIFF"u8);
+        writer.Write(HEADER + bytes);
+        writer.Write("WAVEfmt \x10\0\0\0\x01\0\x01\0"u8);
+        writer.Write(RATE);
+        writer.Write(RATE * sizeof(short));
+        writer.Write("\x02\0\x10\0data"u8);
+        writer.Write(bytes);
+        file.SetLength(file.Length + bytes);
+        return file.ToArray();
+    }
+}
