@@ -31,7 +31,7 @@ public sealed partial class GameDriver
         Do(() =>
         {
             GameManager.Instance.CurrentSong = new SongDataModel { ID = 1, Name = "Test", ThemesID = 0 };
-            SoundManager.Instance.LoadSong(chart, Silence(songSeconds));
+            SoundManager.Instance.LoadSong(chart, WavEncoder.Encode(new short[(int)(songSeconds * Mixer.SAMPLE_RATE)], Mixer.SAMPLE_RATE, 1));
         });
         WaitUntil(() => MathF.Abs(SoundManager.Instance.SoundLength - songSeconds) < 0.01f);
         Open(SceneID.MainGame);
@@ -74,22 +74,5 @@ public sealed partial class GameDriver
     {
         GameScene run = Run;
         RunUntil(() => run.Loop.m_timeCurrentRoad >= seconds);
-    }
-
-    private static byte[] Silence(float seconds)
-    {
-        const int RATE = Mixer.SAMPLE_RATE, HEADER = 36;
-        int bytes = (int)(seconds * RATE) * sizeof(short);
-        using var file = new MemoryStream();
-        using var writer = new BinaryWriter(file);
-        writer.Write("RIFF"u8);
-        writer.Write(HEADER + bytes);
-        writer.Write("WAVEfmt \x10\0\0\0\x01\0\x01\0"u8);
-        writer.Write(RATE);
-        writer.Write(RATE * sizeof(short));
-        writer.Write("\x02\0\x10\0data"u8);
-        writer.Write(bytes);
-        file.SetLength(file.Length + bytes);
-        return file.ToArray();
     }
 }
