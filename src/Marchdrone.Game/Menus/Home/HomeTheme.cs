@@ -1,0 +1,41 @@
+namespace Marchdrone.Game.Menus.Home;
+
+/// <summary>The scenery behind the home screen: a city, a sunset or, for the season, a winter night.</summary>
+public sealed class HomeTheme : Control
+{
+    public const int COUNT = 3;
+
+    private const float PICTURE_HEIGHT = 1000;
+
+    private static readonly string[] Names = ["city", "sunset", "winter"];
+
+    private readonly Image m_picture;
+
+    public HomeTheme(int index) : base(Names[index]) => this.With(
+        Image.Solid(Palette.Night, Palette.Deep).Inset(top: PICTURE_HEIGHT - 1),
+        new Image($"home-{Name}/scene") { Fit = ImageFit.Cover }.Top(PICTURE_HEIGHT).As(out m_picture),
+        Name == "winter" ? Snow(Canvas.ReferenceSize, rate: 12, size: 38) : Celebrations.Motes());
+
+    /// <summary>0 shows the picture in full, 1 fades it far into the night.</summary>
+    public float Dimness
+    {
+        get;
+        set
+        {
+            field = value;
+            (m_picture.Color, m_picture.EndColor) = (Color.White.Shaded(1 - (0.45f * value)), Color.White);
+        }
+    }
+
+    public static ParticleView Snow(Vector2 area, float rate, float size) => new ParticleView(new ParticleStyle(Art.Sprite("icons/snowflake"))
+    {
+        Rate = rate,
+        Lifetime = (2, 5),
+        Size = (size / 3, size),
+        Area = new Vector3(area, 0),
+        Velocity = new Vector3(0, -area.Y / 24, 0),
+        Spin = (-40, 40),
+        Colors = [Color.White.WithAlpha(0.7f)],
+        FadeIn = 0.3f,
+    }).Warmed(4);
+}

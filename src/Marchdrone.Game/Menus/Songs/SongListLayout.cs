@@ -1,0 +1,35 @@
+namespace Marchdrone.Game.Menus.Songs;
+
+/// <summary>
+/// The look of <see cref="UISongList"/>. The list reaches up behind the header and leaves room for it before its first cell, so
+/// that header, tabs and cells move as one until the tabs meet the top.
+/// </summary>
+public sealed class SongListLayout : Control
+{
+    public const float HEADER = 590;
+
+    private const float STRIP = 116, TAB_PITCH = 210, TAB_GAP = 14;
+
+    public readonly RecyclingList List;
+    public readonly Control Sliding;
+    public readonly SongListHeader Header;
+    public readonly ScrollView Strip;
+    public readonly EmptyState Empty;
+
+    public SongListLayout() : base("Songs") => this.Masking().With(
+        new RecyclingList("SongList") { Lead = HEADER, Padding = 6 }.Inset(top: STRIP).As(out List),
+        new Control().As(out Sliding).With(
+            new SongListHeader().Top(HEADER).As(out Header),
+            new ScrollView("SongTabs", Axis.Horizontal, new Row(TAB_GAP)) { Padding = 22 }.Top(STRIP, offset: HEADER).As(out Strip),
+            new EmptyState("disc-3", "SONGS_NONE", "SONGS_NONE_HINT").Top(640, offset: HEADER + STRIP, margin: Space.XL).As(out Empty)));
+
+    public UIButtonDisplay AddTab(string name, string term) =>
+        Strip.Content.Attach(new UIButtonDisplay(name, term).Sized(TAB_PITCH - TAB_GAP, Space.TAB));
+
+    /// <summary>Moves a tab towards the middle of the strip, which also shows that there are more beside it.</summary>
+    public void Reveal(UIButtonDisplay tab)
+    {
+        Strip.Arrange();
+        Strip.GlideTo(Strip.Offset + tab.Center.X - Strip.Center.X, 0.25f);
+    }
+}
