@@ -1,7 +1,7 @@
 using System.Runtime.InteropServices;
 using Marchdrone.Client;
-using Marchdrone.Desktop.Device;
 using Marchdrone.Desktop.Audio;
+using Marchdrone.Desktop.Device;
 using Marchdrone.Desktop.Rendering;
 using Marchdrone.Desktop.Windowing;
 using Marchdrone.Engine.Storage;
@@ -9,6 +9,7 @@ using Marchdrone.Game;
 using Marchdrone.Game.Platform.Ads.House;
 using Marchdrone.Game.Settings;
 using Marchdrone.Server;
+using Tmds.DBus.Protocol;
 
 namespace Marchdrone.Desktop;
 
@@ -70,6 +71,8 @@ public static class DesktopHost
             Ads = HouseAds.Create,
             Browser = browser,
             Permissions = new FolderPermissions(settings.OwnSongs.Roots(), browser),
+            Notifier = new DesktopNotifier(OperatingSystem.IsLinux() ? DBusAddress.Session : null, log),
+            IsFromNotification = options.IsFromNotification,
             LaunchUrl = options.Link,
         });
         if (world.Resources.ReadBytes("icon.png") is { } iconFile && Bitmap.Decode(iconFile) is { } icon)

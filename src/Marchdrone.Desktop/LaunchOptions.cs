@@ -17,6 +17,8 @@ public sealed record LaunchOptions
     /// <summary>The deep link that the game is opened with; empty for none.</summary>
     public string Link { get; init; } = "";
 
+    public bool IsFromNotification { get; init; }
+
     /// <summary>The command that reads the options and gives them to <paramref name="run"/>.</summary>
     internal static Command Describe(Func<LaunchOptions, int> run)
     {
@@ -40,6 +42,7 @@ public sealed record LaunchOptions
             },
         };
         var settings = new Option<string[]>("--set") { Description = "Overrides a setting; may be repeated.", HelpName = "NAME=VALUE" };
+        var notified = new Option<bool>("--from-notification") { Description = "Start as if the daily notification had been clicked." };
         var link = new Argument<string>("URL") { Description = "A link to open the game with.", Arity = ArgumentArity.ZeroOrOne };
         link.Validators.Add(result =>
         {
@@ -47,12 +50,13 @@ public sealed record LaunchOptions
             if (result.Tokens is [{ Value: var text }] && !text.Contains("://", StringComparison.Ordinal))
                 result.AddError($"\"{text}\" is neither an option nor a URL.");
         });
-        var command = new RootCommand("Marchdrone, a rhythm shooter.") { dataDirectory, server, settings, link };
+        var command = new RootCommand("Marchdrone, a rhythm shooter.") { dataDirectory, server, settings, notified, link };
         command.SetAction(parsed => run(new LaunchOptions
         {
             DataDirectory = parsed.GetRequiredValue(dataDirectory),
             Server = parsed.GetValue(server),
             Settings = parsed.GetValue(settings) ?? [],
+            IsFromNotification = parsed.GetValue(notified),
             Link = parsed.GetValue(link) ?? "",
         }));
         return command;

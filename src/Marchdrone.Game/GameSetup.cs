@@ -38,6 +38,11 @@ public sealed record GameSetup
 
     public required IPermissions Permissions { get; init; }
 
+    public required INotifier Notifier { get; init; }
+
+    /// <summary>The game was started from its daily notification.</summary>
+    public bool IsFromNotification { get; init; }
+
     /// <summary>The link that the game was started with, if any.</summary>
     public string LaunchUrl { get; init; } = "";
 

@@ -1,4 +1,5 @@
 using Marchdrone.Client;
+using Marchdrone.Game.Menus.Notifications;
 
 namespace Marchdrone.Game;
 
@@ -24,6 +25,7 @@ public static class MarchdroneGame
         world.Provide(new SoundBank(setup.Mixer, setup.Resources, setup.Log));
         world.Paused += paused => setup.Mixer.Suspended = paused;
 
+        world.Provide(world.Scenes.Lasting.Add(new LocalNotifications(setup.Notifier, setup.IsFromNotification)));
         GameLanguage.Restore();
         world.Scenes.Load(0);
         return world;

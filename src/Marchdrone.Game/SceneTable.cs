@@ -1,6 +1,8 @@
 using Marchdrone.Game.Gameplay;
 using Marchdrone.Game.Framework.Boot;
 using Marchdrone.Game.Gameplay.Results;
+using Marchdrone.Game.Menus.Home;
+using Marchdrone.Game.Menus.Notifications;
 using Marchdrone.Game.Online.Result;
 
 namespace Marchdrone.Game;
@@ -10,11 +12,11 @@ internal static class SceneTable
 {
     public static IReadOnlyList<SceneDefinition> All { get; } =
     [
-        new("SplashScreen", root => root.Attach(new SplashScreen(root.Child("Boot").Add<GameInitializer>()).Root)),
+        new("SplashScreen", root => root.Attach(new SplashScreen(root.Child("Boot").Add<GameInitializer>()).Root).Add<NotificationManager>()),
 
         new("LoadingScene", root => root.Attach(new LoadingSceneController().Root)),
 
-        new("MenuHome", _ => { }),
+        new("MenuHome", root => root.Attach(new UIMenuHomeController().Root), "home-sunset"),
 
         new("MainGame", GameScene.Build, GameScene.Atlases),
 

@@ -158,6 +158,8 @@ public sealed partial class GameDriver : IDisposable
             Log = NullLogger.Instance,
             Ads = NewAdProvider,
             Browser = Browser,
+            Notifier = Notifier,
+            IsFromNotification = LaunchesFromNotification,
             Permissions = Permissions,
             Server = m_options.Server,
             DeviceId = $"{m_options.Seed:x5}driven",

@@ -51,7 +51,7 @@ public sealed class Pointer
         if (input.WasReleased)
             Release(target, input.Position);
         if (input.Wheel != 0 && m_dragged is null)
-            Around<Scroller>(Under)?.Wheel(input.Wheel);
+            Around<Scroller>(Under)?.TurnWheel(-input.Wheel);
         Focus?.TakeKeys(input);
     }
 

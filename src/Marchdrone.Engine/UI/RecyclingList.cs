@@ -53,7 +53,10 @@ public class RecyclingList(string name, Axis axis = Axis.Vertical) : Scroller(na
         m_starts.RemoveRange(1, Count);
         for (int i = 0, count = m_source?.CellCount ?? 0; i < count; i++)
             m_starts.Add(Cycle + MathF.Max(1, m_source!.CellSize(i)) + Gap);
-        Offset = progress * MaxOffset ?? Offset;
+        if (progress is { } asked)
+            Progress = asked;
+        else
+            GlideTo(Offset, 0);
         Show();
     }
 
@@ -84,7 +87,7 @@ public class RecyclingList(string name, Axis axis = Axis.Vertical) : Scroller(na
         Show();
     }
 
-    protected override void TurnWheel(float steps)
+    protected internal override void TurnWheel(float steps)
     {
         if (Snaps)
             SnapTo(Destination, MathF.Sign(steps));
@@ -141,11 +144,11 @@ public class RecyclingList(string name, Axis axis = Axis.Vertical) : Scroller(na
 
     private float SizeOf(int place) => m_starts[IndexOf(place) + 1] - m_starts[IndexOf(place)] - Gap;
 
-    private float OffsetFor(int place, float alignment) => StartOf(place) + ((SizeOf(place) - ViewLength) * alignment);
+    private float OffsetFor(int place, float alignment) => Lead + StartOf(place) + ((SizeOf(place) - ViewLength) * alignment);
 
     private int PlaceAt(float position)
     {
-        position -= Padding;
+        position -= Lead + Padding;
         int cycles = IsLooped ? (int)MathF.Floor(position / Cycle) : 0;
         int found = m_starts.BinarySearch(position - (cycles * Cycle));
         return (cycles * Count) + Math.Clamp(found >= 0 ? found : ~found - 1, 0, Count - 1);

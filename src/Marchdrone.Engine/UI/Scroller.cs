@@ -22,9 +22,6 @@ public abstract class Scroller : Control
 
     public event Action? DragEnded;
 
-    /// <summary>Raised before a drag or the wheel moves the content, with the distance towards its end.</summary>
-    public event Action<float>? Pushed;
-
     public Axis Axis { get; }
 
     /// <summary>How far the content has moved from its top or left end. Setting it stops any motion.</summary>
@@ -38,14 +35,17 @@ public abstract class Scroller : Control
         }
     }
 
-    /// <summary>0 at the top or left end, 1 at the other.</summary>
+    /// <summary>Room before the content for a header that slides away with it. It can always be scrolled past.</summary>
+    public float Lead { get; init; }
+
+    /// <summary>0 at the top or left end of the content, 1 at the other. Setting 0 leaves the <see cref="Lead"/> as far as it is.</summary>
     public float Progress
     {
-        get => Maths.Fraction(0, MaxOffset, m_offset);
-        set => Offset = value * MaxOffset;
+        get => Maths.Fraction(Lead, MaxOffset, m_offset);
+        set => Offset = value > 0 ? float.Lerp(Lead, MaxOffset, value) : MathF.Min(m_offset, Lead);
     }
 
-    public float MaxOffset => MathF.Max(0, ContentLength - ViewLength);
+    public float MaxOffset => Lead + MathF.Max(0, ContentLength - ViewLength);
     public float ViewLength => Size[(int)Axis];
     public abstract float ContentLength { get; }
     public float Velocity { get; private set; }
@@ -85,7 +85,6 @@ public abstract class Scroller : Control
         float distance = Axis == Axis.Horizontal ? -way.X : way.Y, seconds = World.Clock.RealDelta;
         if (seconds > 0)
             Velocity = Maths.Approach(Velocity, distance / seconds, 25, seconds);
-        World.Raise(Pushed, distance);
         Move(m_offset + (Confined(m_offset) == m_offset ? distance : distance * 0.35f));
     }
 
@@ -96,13 +95,7 @@ public abstract class Scroller : Control
         World.Raise(DragEnded);
     }
 
-    internal void Wheel(float notches)
-    {
-        World.Raise(Pushed, -notches * WHEEL_STEP);
-        TurnWheel(-notches);
-    }
-
-    protected virtual void TurnWheel(float steps) => GlideTo(Destination + (steps * WHEEL_STEP), WHEEL_SECONDS);
+    protected internal virtual void TurnWheel(float steps) => GlideTo(Destination + (steps * WHEEL_STEP), WHEEL_SECONDS);
 
     /// <summary>A drag has ended, and its fling would come to rest at <paramref name="offset"/>.</summary>
     protected virtual void Settle(float offset) { }
@@ -114,7 +107,7 @@ public abstract class Scroller : Control
     protected Rect SlotAt(float start, float length)
     {
         Rect area = Area;
-        start -= m_offset;
+        start += Lead - m_offset;
         return Axis == Axis.Horizontal
             ? new Rect(area.Min with { X = area.Min.X + start }, area.Max with { X = area.Min.X + start + length })
             : new Rect(area.Min with { Y = area.Max.Y - start - length }, area.Max with { Y = area.Max.Y - start });

@@ -26,6 +26,8 @@ public class KitButton : Button
         get;
         set
         {
+            if (field == value && m_face.Sprite is not null)
+                return;
             field = value;
             m_face.Sprite = Art.Sprite($"ui/button_{(int)value}");
             Caption.Color = Palette.InkOn(value);

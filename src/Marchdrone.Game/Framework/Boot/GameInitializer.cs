@@ -1,3 +1,5 @@
+using Marchdrone.Game.Menus.Notifications;
+
 namespace Marchdrone.Game.Framework.Boot;
 
 /// <summary>Starts the managers, then sends a new player straight into the first song and a returning one home or to the last song.</summary>
@@ -23,8 +25,8 @@ public sealed class GameInitializer : BootSequence
     /// <summary>The song that the notification announced, if one opened the game; otherwise the last song, if it is to be replayed.</summary>
     private static int? SongToResume()
     {
-        //~if (NotificationManager.DailyRewardType != TypeOfNotification.None)
-        //~    return NotificationManager.DailyRewardType == TypeOfNotification.NewSong ? ProfileManager.Instance.NotificationNewSongData?.ID : null;
+        if (NotificationManager.DailyRewardType != TypeOfNotification.None)
+            return NotificationManager.DailyRewardType == TypeOfNotification.NewSong ? ProfileManager.Instance.NotificationNewSongData?.ID : null;
         return Remote.PlayLastSong && Prefs.GetInt(QBPlayerPrefsDefine.LAST_SONG_ID) is > 0 and int last ? last : null;
     }
 
