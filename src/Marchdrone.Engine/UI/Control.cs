@@ -4,12 +4,14 @@ namespace Marchdrone.Engine.UI;
 /// A rectangle on a <see cref="Canvas"/>, with y up. It fills its parent until it is placed otherwise (see <see cref="Placing"/>), and
 /// its <see cref="Node.LocalPosition"/> counts from its anchor to its pivot. Later siblings draw on top and take the pointer first.
 /// </summary>
-public class Control(string name = "") : Node(name), IFadeable
+public class Control(string name) : Node(name), IFadeable
 {
     private Rect m_anchors = Rect.Unit;
     private Vector2 m_pivot = new(0.5f);
     private Vector2 m_extent;
     private Rect? m_slot;
+
+    public Control() : this("") { }
 
     /// <summary>The part of the parent that the control hangs on, in fractions; a single point gives it a fixed size.</summary>
     public Rect Anchors
@@ -43,6 +45,9 @@ public class Control(string name = "") : Node(name), IFadeable
             return new Rect(-size * m_pivot, size - (size * m_pivot));
         }
     }
+
+    /// <summary>Where the pivot lies in the space of the parent.</summary>
+    public Vector2 PivotInParent => (Origin + LocalPosition).AsVector2();
 
     /// <summary>The middle of the control on its canvas.</summary>
     public Vector3 Center => Vector3.Transform(new Vector3(Area.Center, 0), ToWorld);

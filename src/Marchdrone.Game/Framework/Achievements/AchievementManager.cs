@@ -98,7 +98,8 @@ public sealed class AchievementManager : SingletonMono<AchievementManager>
         return shared;
     }
 
-    private static bool IsWaiting(AchievementDataModel entry) => entry.IsUnlocked && !entry.IsClaimed;
+    /// <summary>Unlocked, with its reward still to be claimed.</summary>
+    public static bool IsWaiting(AchievementDataModel entry) => entry.IsUnlocked && !entry.IsClaimed;
 
     private static string StatesJson(IEnumerable<AchievementDataModel> entries)
     {

@@ -1,6 +1,7 @@
 using Marchdrone.Game.Menus.Leaderboards;
 using Marchdrone.Game.Menus.Notifications;
 using Marchdrone.Game.Menus.Options;
+using Marchdrone.Game.Menus.OwnSongs;
 using Marchdrone.Game.Menus.Songs;
 
 namespace Marchdrone.Game.Menus.Home;
@@ -31,10 +32,7 @@ public sealed class UIMenuHomeController : Presenter<HomeLayout>
 
     public void ShowLeaderboardSong(SongDataModel songData) => UIPopUpLeaderboardSong.Open(songData);
 
-    public void ShowPopupMySong()
-    {
-        //~Popups.CreatePopUp<UIPopUpMySong>();
-    }
+    public void ShowPopupMySong() => Popups.CreatePopUp<UIPopUpMySong>();
 
     public void ShowDailyReward()
     {

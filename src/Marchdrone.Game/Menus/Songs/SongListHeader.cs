@@ -10,9 +10,9 @@ public sealed class SongListHeader : Control
         GameManager game = GameManager.Instance;
         SongDataModel? last = game.ListSong.GetSongData(game.LastSongID);
         this.With(
-            //~new Image(Pictures.Logo).Sized(560, 327).CenteredAt(Anchor.Top, y: -200).Having(new Bob(6, 3.2f)),
-            //~Figure(Pictures.Player, -375),
-            //~Figure(Pictures.Companion, 375).Set(figure => figure.LocalScale = new Vector3(-1, 1, 1)),
+            new Image(Pictures.Logo).Sized(560, 327).CenteredAt(Anchor.Top, y: -200).Having(new Bob(6, 3.2f)),
+            Figure(Pictures.Player, -375),
+            Figure(Pictures.Companion, 375).Set(figure => figure.IsMirrored = true),
             new Button("Radio") { Feedback = 0.5f, Active = last is not null }.Sized(700, 124).At(Anchor.Bottom, y: 14).As(out Radio).With(
                 Kit.Halo(Palette.Cyan.WithAlpha(0.4f)),
                 Kit.Pill(Palette.Cyan).Set(rim => (rim.EndColor, rim.GradientAxis) = (Palette.Magenta, Axis.Horizontal)),
@@ -25,6 +25,6 @@ public sealed class SongListHeader : Control
                     Kit.Icon("play-solid", 44, Palette.Deep).At(Anchor.Center, 3))));
     }
 
-    //~private static RigView Figure(Rig rig, float x) =>
-    //~    new RigView(rig).Sized(330, 385).At(Anchor.Bottom, x, 96).Set(figure => figure.Player.Play("idle", loop: true));
+    private static RigView Figure(Rig rig, float x) =>
+        new RigView(rig).Sized(330, 385).At(Anchor.Bottom, x, 96).Set(figure => figure.Player.Play("idle", loop: true));
 }

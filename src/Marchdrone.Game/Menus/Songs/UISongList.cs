@@ -1,4 +1,6 @@
 using Marchdrone.Game.Menus.Home;
+using Marchdrone.Game.Menus.OwnSongs;
+using Marchdrone.Game.Settings;
 
 namespace Marchdrone.Game.Menus.Songs;
 
@@ -15,7 +17,7 @@ public sealed class UISongList : Presenter<SongListLayout>, IListSource
     private readonly Dictionary<int, SongTag> m_dicSongTag = [];
     private readonly Dictionary<int, float> m_dicPositionListSong = [];
     private readonly List<(CellKind Kind, SongDataModel? Song)> m_cells = [];
-    private readonly bool m_isHideMySongFunction = true; //~!World.Current.Get<GameSettings>().OwnSongs.Enabled;
+    private readonly bool m_isHideMySongFunction = !World.Current.Get<GameSettings>().OwnSongs.Enabled;
 
     public UISongList(UIMenuHomeController homeController)
     {
@@ -80,7 +82,10 @@ public sealed class UISongList : Presenter<SongListLayout>, IListSource
                 UISongListItem cell = list.Take<UISongListItem>();
                 cell.SetUp(m_homeController, song, index);
                 return cell;
-            //~case (CellKind.OwnSong, { } song):
+            case (CellKind.OwnSong, { } song):
+                UIPopUpMySongItem ownCell = list.Take<UIPopUpMySongItem>();
+                ownCell.SetUp(song, song.SongNameDownload, isParsed: true);
+                return ownCell;
             case (CellKind.RateUs, _):
                 return list.Take<UISongListRateUsItem>();
             case (CellKind.LoadSong, _):
