@@ -1,0 +1,44 @@
+using Marchdrone.Driver;
+using Marchdrone.Game.Framework.Popups;
+using Marchdrone.Game.Menus.Options;
+
+namespace Marchdrone.Tests.Game.Framework;
+
+public sealed class PopupTests : IDisposable
+{
+    private readonly GameDriver m_game = GameDriver.Idle();
+
+    private static UIPopUpManager Popups => UIPopUpManager.Instance;
+
+    public void Dispose() => m_game.Dispose();
+
+    [Fact]
+    public void PopupsAreReusedAndStackedAndTheLastToCloseTakesTheBackgroundAlong()
+    {
+        UIPopUpSetting settings = Popups.CreatePopUp<UIPopUpSetting>();
+        Popups.CreatePopUp<UIPopUpRateUs>();
+        Assert.False(m_game.CanTap("Sound"));
+        Assert.Same(settings, Popups.CreatePopUp<UIPopUpSetting>());
+        Assert.True(m_game.CanTap("Sound"));
+
+        Popups.CloseNewestPopUp();
+        Assert.Equal((false, true), (m_game.IsShown("UIPopUpSetting"), m_game.IsShown("BlackBackground")));
+        m_game.Tap("UIPopUpRateUs/Close");
+        Assert.Equal((false, false), (Popups.IsAnyPopupActive(), m_game.IsShown("BlackBackground")));
+    }
+
+    [Fact]
+    public void ASecondNoticeReplacesTheFirstAndStillGrowsToFullSize()
+    {
+        List<string> ran = [];
+        Popups.CreateNotificationPopUp("One", "First", () => ran.Add("first"));
+        m_game.Step();
+        Popups.CreateNotificationPopUp("Two", "Second", () => ran.Add("second"));
+        m_game.World.Clock.Scale = 0;
+        m_game.RunFor(0.5.Seconds());
+        Assert.Equal(("Second", Vector3.One), (m_game.TextOf("Description"), m_game.Find("UIPopUpNotification").LocalScale));
+
+        m_game.Tap("OK");
+        Assert.Equal(["second"], ran);
+    }
+}

@@ -1,0 +1,155 @@
+using Marchdrone.Driver;
+using Marchdrone.Engine.UI;
+using Marchdrone.Game.Framework;
+using Marchdrone.Game.Framework.Audio;
+using Marchdrone.Game.Framework.Data;
+using Marchdrone.Game.Framework.Popups;
+using Marchdrone.Game.Menus.Options;
+
+namespace Marchdrone.Tests.Game.Menus;
+
+public sealed class HomeTests
+{
+    private const string STORE = "https://example.org/store";
+
+    [Theory]
+    [InlineData(1, false, "sunset")]
+    [InlineData(3, false, "city")]
+    [InlineData(-1, false, "city")]
+    [InlineData(0, true, "winter")]
+    public void TheThemeFollowsTheConfigurationAndTheSeasonWins(int index, bool isSeason, string theme)
+    {
+        using GameDriver game = AtHome(rules => (rules.MenuHomeThemeIndexVer2, rules.EnableUiChritsmas) = (index, isSeason));
+        Assert.True(game.IsShown($"Scenery/{theme}"));
+    }
+
+    [Fact]
+    public void ADoubleClickOnTheCoinAdPaysOnce()
+    {
+        using GameDriver game = GameDriver.AtHome(player => player.Coin = 5);
+        game.Tap("AdCoins");
+        game.Tap(game.Find("AdCoins"));
+        game.WatchAd();
+        game.RunFor(3.Seconds());
+        Assert.Equal("105", game.TextOf("Coins"));
+    }
+
+    [Fact]
+    public void TheOpenTabDecidesTheModeAndIsOpenAgainOnReturn()
+    {
+        using GameDriver game = GameDriver.AtHome();
+        game.Tap("OnlineTab");
+        Assert.Equal((true, false, true), (GameManager.Instance.IsOnlineMode, game.IsShown("SongList"), game.CanTap("Find")));
+        game.Tap("StoryTab");
+        game.Open(SceneID.MenuHome);
+        Assert.Equal((false, true, false), (GameManager.Instance.IsOnlineMode, GameManager.Instance.IsStoryMode, game.IsShown("SongList")));
+
+        game.Tap("HomeTab");
+        game.Tap("Radio");
+        game.WaitForScene(SceneID.MainGame);
+        Assert.Equal((100015, false), (GameManager.Instance.CurrentSong.ID, GameManager.Instance.IsStoryMode));
+    }
+
+    [Fact]
+    public void TheDailyRewardGreetsFirstAndRateUsOnTheNextVisitButNeitherTwiceADay()
+    {
+        using GameDriver game = AtHome(rules => rules.PopupMenuHomeCountToShow = 1, player => player.ListHighScore.Add(new() { ID = 100015, Star = 3 }));
+        game.Restart(away: TimeSpan.FromDays(1));
+        game.WaitForScene(SceneID.MenuHome);
+        foreach (string? popup in (string?[])[null, "UIPopUpDailyReward", "UIPopUpRateUs", null])
+        {
+            Assert.True(popup is null ? !UIPopUpManager.Instance.IsAnyPopupActive() : game.IsShown(popup), popup);
+            game.Open(SceneID.MenuHome);
+        }
+    }
+
+    [Theory]
+    [InlineData("Star 3", false, false)]
+    [InlineData("Star 4", true, true)]
+    [InlineData("Never", true, false)]
+    [InlineData("Later", false, false)]
+    public void OnlyAGoodRatingLeadsToTheStore(string answer, bool isRated, bool opensStore)
+    {
+        using GameDriver game = AtHome(rules => rules.URLGame = STORE);
+        UIPopUpManager.Instance.CreatePopUp<UIPopUpRateUs>();
+        game.Tap(answer);
+        game.RunFor(0.1.Seconds());
+        Assert.Equal((isRated, opensStore, false), (ProfileManager.Instance.IsRated, game.Browser.Opened.Contains(STORE), game.IsShown(answer)));
+    }
+
+    [Fact]
+    public void FeedbackNeedsAText()
+    {
+        using GameDriver game = GameDriver.AtHome();
+        UIPopUpManager.Instance.CreatePopUp<UIPopUpRateUs>();
+        game.Tap("Submit");
+        Assert.Equal(ScriptLocalization.WRITE_YOUR_FEEDBACK, game.TextOf("Description"));
+        game.Tap("OK");
+        game.Type("Review", "More songs");
+        game.Tap("Submit");
+        Assert.Equal((ScriptLocalization.THANKS_FOR_REVIEW, false), (game.TextOf("Description"), game.IsShown("Submit")));
+    }
+
+    [Fact]
+    public void SettingsAndLanguageChangeAtOnceAndLastAndEmptyLinksAreDisabled()
+    {
+        using GameDriver game = AtHome(rules => rules.URLPolicy = STORE);
+        foreach (string button in (string[])["Settings", "Sound", "Vibration", "Terms", "Policy", "Language", "es"])
+            game.Tap(button);
+        Assert.Equal([STORE], game.Browser.Opened);
+        Assert.Equal("Inicio", game.TextOf("HomeTab"));
+
+        game.Restart();
+        game.WaitForScene(SceneID.MenuHome);
+        game.Tap("Settings");
+        Assert.Equal(("Sonido No", "Vibración No"), (game.TextOf("Sound"), game.TextOf("Vibration")));
+        Assert.False(SoundManager.Instance.IsSoundOn || game.Find<Button>("Terms").Interactable);
+    }
+
+    [Fact]
+    public void TheProfileShowsTheFiguresAndEquipsOnlyUnlockedGuns()
+    {
+        using GameDriver game = GameDriver.AtHome(player => player.ListHighScore.AddRange([new() { ID = 100015, Star = 3 }, new() { ID = 100001, Star = 1 }]));
+        GunDataModel gun = GameManager.Instance.listGunData.GetGunData(1);
+        ProfileManager.Instance.ListGunsUnlockedData.Add(new() { GunIdUnlocked = gun.GunID });
+        game.Tap("Profile");
+        game.RunFor(0.5.Seconds());
+        Assert.Equal(("4/20", "4/60", "0 tiles"), (game.TextOf("SongCount"), game.TextOf("StarCount"), game.TextOf("TileCount")));
+
+        game.Scroll("GunPicker", -100);
+        game.Tap("Gun 1/Pick");
+        game.Tap("Gun 2/Pick");
+        Assert.Equal((1, gun.NameAnimGun), (ProfileManager.Instance.GunUsingId, ProfileManager.Instance.GunAnimFilePath));
+    }
+
+    [Fact]
+    public void TheDebugFormEditsTheLiveConfigurationAndIgnoresWhatDoesNotParse()
+    {
+        using GameDriver game = GameDriver.AtHome();
+        Assert.False(game.IsShown("Debug"));
+        QBGameConfig.Instance.IsDebugMode = true;
+        game.Open(SceneID.MenuHome);
+        game.Tap("Debug");
+        game.Tap("IsSkipAds");
+        game.ScrollTo("Fields", "CoinRewardedAds");
+        game.Type("CoinRewardedAds", "7x");
+        Assert.Equal((true, 1007), (QBGameConfig.Instance.IsSkipAds(), GameManager.Instance.RemoteConfigData.CoinRewardedAds));
+    }
+
+    [Theory]
+    [InlineData("en")]
+    [InlineData("es")]
+    [InlineData("vi")]
+    public void NoTextIsCutOrUntranslated(string language)
+    {
+        using GameDriver game = GameDriver.AtHome(options: new DriverOptions { Language = language });
+        foreach (string button in (string[])["Favourites", "OnlineTab", "StoryTab", "Profile", "Close", "Settings", "Language"])
+        {
+            game.Tap(button);
+            Assert.Empty(game.FaultyTexts);
+        }
+    }
+
+    private static GameDriver AtHome(Action<RemoteConfigDataModel> rules, Action<UserDataModel>? player = null) =>
+        GameDriver.AtHome(player, new DriverOptions { Remote = rules });
+}

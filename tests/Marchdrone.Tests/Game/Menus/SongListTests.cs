@@ -1,0 +1,129 @@
+using Marchdrone.Driver;
+using Marchdrone.Engine.UI;
+using Marchdrone.Game.Framework;
+using Marchdrone.Game.Framework.Audio;
+using Marchdrone.Game.Framework.Data;
+using Marchdrone.Game.Menus.Songs;
+
+namespace Marchdrone.Tests.Game.Menus;
+
+public sealed class SongListTests
+{
+    private const int ODE_TO_JOY = 100015, NEON_MILE = 100001, MOUNTAIN_KING = 100003, PAPER_LANTERNS = 100004;
+
+    [Theory]
+    [InlineData("Paper Lanterns/Buy", PAPER_LANTERNS, 130, 30)]
+    [InlineData("Mountain King/BuyInstead", MOUNTAIN_KING, 250, 50)]
+    [InlineData("Mountain King/Ad", MOUNTAIN_KING, 250, 250)]
+    public void AnUnlockedSongStartsIsPaidForOnceAndIsStillOwnedAfterARestart(string button, int song, int coins, int coinsLeft)
+    {
+        using GameDriver game = GameDriver.AtHome(player => player.Coin = coins);
+        game.ScrollTo("SongList", button);
+        Control pressed = game.Find(button);
+        Vector2 place = pressed.Canvas!.ToPixel(pressed.Center);
+        game.Tap(place);
+        game.Tap(place);
+        game.WaitForScene(SceneID.MainGame);
+        Assert.Equal(song, GameManager.Instance.CurrentSong.ID);
+
+        game.Restart();
+        game.WaitForScene(SceneID.MenuHome);
+        Assert.Equal($"{coinsLeft}", game.TextOf("Coins"));
+        game.ScrollTo("SongList", $"{button.Split('/')[0]}/Play");
+    }
+
+    [Fact]
+    public void TooFewCoinsBuyNothing()
+    {
+        using GameDriver game = GameDriver.AtHome(player => player.Coin = 99);
+        game.ScrollTo("SongList", "Paper Lanterns/Buy");
+        Assert.False(game.IsShown("Paper Lanterns/Favourite") || game.IsShown("Paper Lanterns/Ad"));
+        game.Tap("Paper Lanterns/Buy");
+        Assert.Equal("Not enough coin", game.TextOf("Description"));
+        Assert.Equal(99, ProfileManager.Instance.Coin);
+        Assert.DoesNotContain(PAPER_LANTERNS, ProfileManager.Instance.UserData.ListSongOwned);
+    }
+
+    [Fact]
+    public void APreviewReplacesTheMenuMusicAndOnceStoppedStaysStopped()
+    {
+        using GameDriver game = GameDriver.AtHome();
+        Assert.True(SoundManager.Instance.IsPlayingSong(ODE_TO_JOY));
+        game.Tap("Neon Mile/Preview");
+        game.RunFor(1.Seconds());
+        Assert.True(SoundManager.Instance.IsPlayingSong(NEON_MILE));
+        Assert.Equal(-30, game.Find("Neon Mile/Disc").LocalRotation.Z, 2f);
+        Assert.False(game.IsShown("Ode to Joy/Playing"));
+
+        game.Tap("Neon Mile/Preview");
+        game.Scroll("SongList", 20);
+        game.Scroll("SongList", -20);
+        Assert.False(SoundManager.Instance.IsPlayingSong(NEON_MILE));
+        Assert.Equal(0, game.Find("Neon Mile/Disc").LocalRotation.Z);
+    }
+
+    [Fact]
+    public void FavouritesAreListedInTheOrderOfChoosingAndLeaveWhenUnmarked()
+    {
+        using GameDriver game = GameDriver.AtHome();
+        game.Tap("Neon Mile/Favourite");
+        game.Tap("Ode to Joy/Favourite");
+        game.Tap("Favourites");
+        Assert.Equal(["Neon Mile", "Ode to Joy", "FavouritesEnd"], Shown(game));
+
+        game.Tap("Neon Mile/Favourite");
+        Assert.Equal(["Ode to Joy", "FavouritesEnd"], Shown(game));
+    }
+
+    [Theory]
+    [InlineData(30, 11)]
+    [InlineData(4, 4)]
+    [InlineData(0, 0)]
+    public void EverySongShowsBesideTheRateUsCellHoweverShortTheCatalogue(int songs, int rateUsPlace)
+    {
+        using GameDriver game = GameDriver.AtHome(options: new DriverOptions { Remote = rules => rules.IsSortListSongByAds = true });
+        GameManager.Instance.ListSong.ListSong = Songs(songs);
+        game.Do(() => EventDispatcher.Instance.PostEvent(QBEventID.ListSongRefresh));
+        RecyclingList list = game.Find<RecyclingList>("SongList");
+        List<string> names = [.. Enumerable.Range(0, list.Count).Select(place =>
+        {
+            list.JumpTo(place);
+            return list.Cells.Single(cell => cell.DataIndex == place).Node.Name;
+        })];
+        Assert.Equal(rateUsPlace, names.IndexOf("RateUs"));
+        Assert.Equal(songs + 1, names.Distinct().Count());
+    }
+
+    [Theory]
+    [InlineData(3, new[] { 0, 4, 1, 5, 2, 6, 3, 7, 8, 9, 10 })]
+    [InlineData(10, new[] { 0, 9, 8, 7, 6, 5, 1, 2, 3, 4, 10 })]
+    public void TheAdOrderPullsUpTheSongBehindEachAdSong(int adSong, int[] order)
+    {
+        List<SongDataModel> songs = Songs(11);
+        songs[adSong].Price.Type = PriceType.Ads;
+        UISongList.SortSongBySongAds(songs);
+        Assert.Equal(order, songs.Select(song => song.ID));
+    }
+
+    [Fact]
+    public void TheHeaderGivesWayToTheListAndTabAndPlaceSurviveLeavingTheScreen()
+    {
+        using GameDriver game = GameDriver.AtHome(options: new DriverOptions { Remote = rules => rules.MenuHomeListSongTag = "Pop_9_Bogus_Pop" });
+        Assert.Equal(1080, game.Find<ScrollView>("SongTabs").ContentLength);
+        game.Scroll("SongList", 10);
+        Assert.False(game.CanTap("Radio"));
+        float progress = game.Find<RecyclingList>("SongList").Progress;
+        game.Tap("Classical");
+        Assert.Equal(progress, game.Find<RecyclingList>("SongList").Progress, 3);
+        List<string> shown = Shown(game);
+
+        game.Open(SceneID.MenuHome);
+        Assert.Equal(shown, Shown(game));
+        game.Scroll("SongList", -30);
+        Assert.True(game.CanTap("Radio"));
+    }
+
+    private static List<string> Shown(GameDriver game) => [.. game.Find<RecyclingList>("SongList").Cells.Select(cell => cell.Node.Name)];
+
+    private static List<SongDataModel> Songs(int count) => [.. Enumerable.Range(0, count).Select(id => new SongDataModel { ID = id, Name = $"Song {id}" })];
+}
