@@ -79,7 +79,7 @@ public sealed class DrawList
             CollectionsMarshal.AsSpan(m_batches)[^1].QuadCount++;
         else
             m_batches.Add(new Batch(texture, shading, Clip, m_vertices.Count / 4, 1));
-        m_vertices.AddRange([a, b, c, d]);
+        m_vertices.AddRange((ReadOnlySpan<Vertex>)[a, b, c, d]);
     }
 
     /// <summary>One bit for each side of the view beyond which the point lies.</summary>

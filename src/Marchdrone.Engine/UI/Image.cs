@@ -4,6 +4,7 @@ namespace Marchdrone.Engine.UI;
 public class Image : Control, ITintable
 {
     private const int ROUND_STEPS = 48;
+    private const float LEAST_MIDDLE = 0.5f;
 
     public Image(Sprite? sprite = null, Color? color = null) => (Sprite, Color) = (sprite, color ?? Color.White);
 
@@ -76,8 +77,8 @@ public class Image : Control, ITintable
     {
         Vector2 low = new(sprite.Border.X, sprite.Border.W), high = new(sprite.Border.Z, sprite.Border.Y);
 
-        // Corners shrink evenly where there is no room for them, so that a pill stays round.
-        Vector2 room = area.Size / (low + high);
+        // Corners shrink evenly where room is short: a pill stays round, and a middle squeezed any further would be smeared.
+        Vector2 room = area.Size / Vector2.Lerp(low + high, sprite.Size, LEAST_MIDDLE);
         float scale = MathF.Min(BorderScale, MathF.Min(room.X, room.Y));
         ReadOnlySpan<Vector2> cuts = [area.Min, area.Min + (low * scale), area.Max - (high * scale), area.Max];
         ReadOnlySpan<Vector2> uvs = [sprite.Uv.Min, sprite.Uv.At(low / sprite.Size), sprite.Uv.At(Vector2.One - (high / sprite.Size)), sprite.Uv.Max];

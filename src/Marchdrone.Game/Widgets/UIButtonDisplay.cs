@@ -14,7 +14,7 @@ public class UIButtonDisplay : Button
         this.Sized(0, Space.TAB).With(
             Kit.Halo(Palette.Magenta.WithAlpha(0.4f)).Fill(-34).As(out m_halo),
             new Image().As(out m_face),
-            new Label(Styles.Button.Sized(32)) { Term = term }.Inset(left: Space.M, right: Space.M).As(out Caption));
+            new Label(Styles.Button.Sized(28)) { Term = term }.Inset(left: Space.S, right: Space.S).As(out Caption));
         IsSelected = false;
     }
 

@@ -1,4 +1,7 @@
 using Marchdrone.Game.Gameplay.Loop;
+using Marchdrone.Game.Menus.Leaderboards;
+using Marchdrone.Game.Menus.Songs;
+
 //~using Marchdrone.Game.Menus.Rewards;
 
 namespace Marchdrone.Game.Gameplay.Results;
@@ -18,7 +21,7 @@ public sealed class GameResultController : RunResult<GameResultLayout>
 
     public void ShowLeaderboardSong(SongDataModel songData)
     {
-        //~UIPopUpManager.Instance.CreatePopUp<UIPopUpLeaderboardSong>().SetUp(songData);
+        UIPopUpManager.Instance.CreatePopUp<UIPopUpLeaderboardSong>().SetUp(songData);
     }
 
     public void OnButtonNextSong()
@@ -149,9 +152,9 @@ public sealed class GameResultController : RunResult<GameResultLayout>
         List<SongDataModel> songs = Game.GetRandomSongResult(Remote.Config.GameResultSongDisplay + 1);
         for (int place = 1; place < songs.Count; place++)
         {
-            //~var cell = new UISongListItem();
-            //~View.Suggestions.Attach(cell.Root.Sized(0, UISongListItem.HEIGHT));
-            //~cell.SetUp(this, songs[place], place, place == 1 ? GameResultLayout.Highlight() : null);
+            var cell = new UISongListItem();
+            View.Suggestions.Attach(cell.Root.Sized(0, UISongListItem.HEIGHT));
+            cell.SetUp(this, songs[place], place, place == 1 ? GameResultLayout.Highlight() : null);
         }
     }
 

@@ -6,25 +6,23 @@ public sealed class HomeTheme : Control
     public const int COUNT = 3;
 
     private const float PICTURE_HEIGHT = 1000;
+    private const float DEEPEST_FADE = 0.8f;
 
     private static readonly string[] Names = ["city", "sunset", "winter"];
 
     private readonly Image m_picture;
 
     public HomeTheme(int index) : base(Names[index]) => this.With(
-        Image.Solid(Palette.Night, Palette.Deep).Inset(top: PICTURE_HEIGHT - 1),
+        Image.Solid(Palette.Night).Top(PICTURE_HEIGHT),
+        Image.Solid(Palette.Night, Palette.Panel).Inset(top: PICTURE_HEIGHT),
         new Image($"home-{Name}/scene") { Fit = ImageFit.Cover }.Top(PICTURE_HEIGHT).As(out m_picture),
         Name == "winter" ? Snow(Canvas.ReferenceSize, rate: 12, size: 38) : Celebrations.Motes());
 
     /// <summary>0 shows the picture in full, 1 fades it far into the night.</summary>
     public float Dimness
     {
-        get;
-        set
-        {
-            field = value;
-            (m_picture.Color, m_picture.EndColor) = (Color.White.Shaded(1 - (0.45f * value)), Color.White);
-        }
+        get => (1 - m_picture.Opacity) / DEEPEST_FADE;
+        set => m_picture.Opacity = 1 - (value * DEEPEST_FADE);
     }
 
     public static ParticleView Snow(Vector2 area, float rate, float size) => new ParticleView(new ParticleStyle(Art.Sprite("icons/snowflake"))

@@ -17,7 +17,7 @@ public sealed class SongListTests
     [InlineData("Mountain King/Ad", MOUNTAIN_KING, 250, 250)]
     public void AnUnlockedSongStartsIsPaidForOnceAndIsStillOwnedAfterARestart(string button, int song, int coins, int coinsLeft)
     {
-        using GameDriver game = GameDriver.AtHome(player => player.Coin = coins);
+        using GameDriver game = GameDriver.AtHome(player => player.Coin = coins, new() { Remote = rules => rules.PlayLastSong = false });
         game.ScrollTo("SongList", button);
         Control pressed = game.Find(button);
         Vector2 place = pressed.Canvas!.ToPixel(pressed.Center);
