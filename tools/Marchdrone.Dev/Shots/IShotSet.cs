@@ -13,6 +13,9 @@ internal interface IStudio
 {
     GameDriver NewGame(DriverOptions? options = null);
 
+    /// <summary>Lets a slow set skip the subjects that were not asked for.</summary>
+    bool Wants(string subject);
+
     /// <summary>Renders the game as it stands to <paramref name="name"/> plus ".png".</summary>
     void Save(GameDriver game, string name);
 }

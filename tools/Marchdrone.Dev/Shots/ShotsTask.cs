@@ -18,14 +18,15 @@ internal sealed class ShotsTask : IDevTask
         var size = new Option<string>("--size") { Description = "The window's size.", DefaultValueFactory = _ => "540x960" };
         var language = new Option<string>("--language") { DefaultValueFactory = _ => "en" };
         language.AcceptOnlyFromAmong("en", "es", "vi");
-        var command = new Command("shots", "Renders every screen and popup to a PNG named after it.") { folder, sets, size, language };
+        var theme = new Option<string>("--theme") { Description = "Of the themes, only this one." };
+        var command = new Command("shots", "Renders every screen and popup to a PNG named after it.") { folder, sets, size, language, theme };
         command.SetAction(parsed =>
         {
             float[] sides = [.. parsed.GetRequiredValue(size).Split('x').Select(side => float.Parse(side, CultureInfo.InvariantCulture))];
             using var window = new GameWindow(isHidden: true);
             using var renderer = new Renderer(NullLogger.Instance);
             string target = Directory.CreateDirectory(parsed.GetRequiredValue(folder).FullName).FullName;
-            var studio = new Studio(renderer, target, new Vector2(sides), parsed.GetRequiredValue(language));
+            var studio = new Studio(renderer, target, new Vector2(sides), parsed.GetRequiredValue(language), parsed.GetValue(theme));
             string[] names = parsed.GetValue(sets) is { Length: > 0 } chosen ? chosen : [.. all.Keys];
             return names.Count(name => !studio.TryTake(name, all[name]));
         });

@@ -6,10 +6,12 @@ using SkiaSharp;
 namespace Marchdrone.Dev.Shots;
 
 /// <summary>Saves the pictures of shot sets to a folder.</summary>
-internal sealed class Studio(Renderer renderer, string folder, Vector2 size, string language) : IStudio
+internal sealed class Studio(Renderer renderer, string folder, Vector2 size, string language, string? only) : IStudio
 {
     public GameDriver NewGame(DriverOptions? options = null) =>
         new((options ?? new DriverOptions()) with { WindowSize = size, Language = language });
+
+    public bool Wants(string subject) => only is null || only == subject;
 
     public void Save(GameDriver game, string name)
     {

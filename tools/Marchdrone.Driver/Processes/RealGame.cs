@@ -59,6 +59,15 @@ public sealed class RealGame : IDisposable
 
     public void Release() => Xdotool("mouseup 1");
 
+    /// <summary>Sweeps the gun over the road with the button down, through the first song, until its result shows.</summary>
+    public void PlayToTheResult()
+    {
+        var clock = Stopwatch.StartNew();
+        Hold(new Vector2(270, 200));
+        WaitUntil(() => HasShown("GameResult"), () => Move(new Vector2(270 + (130 * MathF.Sin((float)clock.Elapsed.TotalSeconds * 3)), 200)), 240.Seconds());
+        Release();
+    }
+
     public Bitmap Picture() => Bitmap.Decode(Tool.Run("import", ["-silent", "-window", Window, "png24:-"], m_display))!;
 
     /// <summary>Asks the game to end, as the system does when it shuts down.</summary>

@@ -18,6 +18,8 @@ public sealed class ChangeThemeController(GameScene scene) : Component
     /// <summary>The name of the theme that was built.</summary>
     public string ThemeName { get; private set; } = "";
 
+    public ThemeEffects? m_themeData { get; private set; }
+
     /// <summary>None when the package lacks the theme or its description is damaged.</summary>
     public static ThemeDescription? Describe(string name) =>
         World.Current.Resources.ReadJson($"{m_themeFoderPath}/{name}", ThemeJson.Default.ThemeDescription);
@@ -34,7 +36,7 @@ public sealed class ChangeThemeController(GameScene scene) : Component
             if (Describe(name) is not { } description)
                 continue;
             ThemeName = name;
-            Wire(ThemeBuilder.Build(Node, name, description));
+            Wire(m_themeData = ThemeBuilder.Build(Node, name, description));
             return;
         }
     }
