@@ -43,7 +43,7 @@ public static class GameServer
         if (options.LogsToConsole)
         {
             builder.Logging.AddSimpleConsole(console => console.SingleLine = true)
-                .AddFilter("Microsoft.AspNetCore", LogLevel.Warning)
+                .AddFilter("Microsoft", LogLevel.Warning)
                 .AddFilter("Microsoft.Extensions.Hosting", LogLevel.Critical);
         }
 

@@ -9,6 +9,11 @@ var urls = new Option<string>("--urls")
     HelpName = "URL",
     DefaultValueFactory = _ => "http://127.0.0.1:5757",
 };
+urls.Validators.Add(given =>
+{
+    if (given.Tokens.Any(token => token.Value.Contains("https:", StringComparison.OrdinalIgnoreCase)))
+        given.AddError("The server speaks plain HTTP; docs/server.md says how to put it behind TLS.");
+});
 var dataDir = new Option<string>("--data-dir")
 {
     Description = "The folder of the database, the remote configuration and the operator's own storage files.",
