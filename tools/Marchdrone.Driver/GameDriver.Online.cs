@@ -25,6 +25,13 @@ public sealed partial class GameDriver
         WaitUntil(() => FacebookManager.Instance.UserAvatarTexture is not null);
     }
 
+    /// <summary>From the home screen: opens the Online tab and starts a search.</summary>
+    public void FindRival()
+    {
+        Tap("OnlineTab");
+        Tap("Lobby/Find");
+    }
+
     /// <summary>Opens the result of a battle against the first packaged bot, as it stood when the player's run ended.</summary>
     public void EndBotBattle(int score, int botScore, bool isBotLose, bool isBotDead = false)
     {

@@ -96,10 +96,15 @@ public sealed class GameScene : Component
     public TimeAndStarUi Progress { get; }
     public FerverTimeInUi FeverBar { get; }
 
+    /// <summary>None outside online mode.</summary>
+    public UiOnlineModeMainGame? Battle { get; private set; }
+
     public static void Build(Node root) => root.Add(new GameScene(root)).AddOverlays();
 
     /// <summary>What the time before the start and the other modes lay over the run, in <see cref="HudLayout.Overlays"/>.</summary>
     private void AddOverlays()
     {
+        if (GameManager.Instance.IsOnlineMode)
+            View.TopGroup.With((Battle = new UiOnlineModeMainGame(this)).Root);
     }
 }

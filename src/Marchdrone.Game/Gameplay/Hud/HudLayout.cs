@@ -6,7 +6,7 @@ public sealed class HudLayout : Canvas
     private const float MARGIN = 36, PLATE_HEIGHT = 92, KEY_SIZE = 66;
 
     public readonly Control TopGroup, BottomGroup, Hearts, Keys, CoinCounter, TapToContinue, Flights;
-    public readonly Label HeartCount, HeartNumeral, OnlineScore, CoinCount;
+    public readonly Label HeartCount, HeartNumeral, CoinCount;
     public readonly Image Heart, CoinIcon;
     public readonly Image[] KeySlots, BrokenGlass;
     public readonly Button ShopButton, ViewButton;
@@ -41,7 +41,6 @@ public sealed class HudLayout : Canvas
                         new Label(skin.Number(38)).As(out HeartNumeral).Inset(bottom: 6)),
                     new Label(skin.Number(44)).As(out HeartCount).Inset(left: 92, right: 20)),
                 new ScoreToSprite(skin).As(out Score).CenteredAt(Anchor.Top, 0, -90),
-                new Label(skin.Number(56)).Named("OnlineScore").As(out OnlineScore).Sized(300, 80).CenteredAt(Anchor.Top, 0, -90),
                 Plate(skin).Named("Keys").As(out Keys).Sized(230, PLATE_HEIGHT).At(Anchor.TopRight, -MARGIN, -44).With(new Row().With(KeySlots)),
                 new ProgressLayout(skin).As(out Progress).At(Anchor.Top, -12, -196)),
             new Control("Bottom").As(out BottomGroup).With(

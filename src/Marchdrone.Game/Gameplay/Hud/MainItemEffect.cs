@@ -25,9 +25,7 @@ public sealed partial class MainItemEffect(GameScene scene) : SceneComponent(sce
     public void PointCaculate(int pointValue)
     {
         int score = MainGameController.Score += pointValue;
-        if (IsOnline)
-            View.OnlineScore.SetNumber(score);
-        else
+        if (!IsOnline)
             View.Score.DisplayScore(score);
         ScoreChanged?.Invoke(score);
     }
@@ -81,7 +79,6 @@ public sealed partial class MainItemEffect(GameScene scene) : SceneComponent(sce
     protected override void OnStart()
     {
         View.Score.Active &= !IsOnline;
-        View.OnlineScore.Active &= IsOnline;
         View.Score.CantFade = !Remote.Config.IsUseLowVersion;
         InitializeHearts();
         LoadKeyItem();

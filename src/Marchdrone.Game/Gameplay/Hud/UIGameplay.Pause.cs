@@ -30,9 +30,9 @@ public sealed partial class UIGameplay
             return;
         (m_isEndShown, m_isLifeOver, m_canContinue) = (true, true, false);
         LogDeath(reason);
-        if (GameManager.Instance.IsOnlineMode)
+        if (Scene.Battle is { } battle)
         {
-            EndOnlineLife();
+            EndOnlineLife(battle);
         }
         else if (CanOfferRevive())
         {
@@ -68,11 +68,15 @@ public sealed partial class UIGameplay
             Scene.Controller.TrackingFirstTimeDie(reason);
     }
 
-    private void EndOnlineLife()
+    private void EndOnlineLife(UiOnlineModeMainGame battle)
     {
-        //~if (UiOnlineModeMainGame.IsRivalDied && UiOnlineModeMainGame.RivalScore < MainGameController.Score) { battle.ShowResultWin(); return; }
+        if (UiOnlineModeMainGame.IsRivalDied && UiOnlineModeMainGame.RivalScore < MainGameController.Score)
+        {
+            battle.ShowResultWin();
+            return;
+        }
         Scene.Controller.OnLeaveOnlineGame();
-        //~battle.SendDataPlayerIsFinish();
+        battle.SendDataPlayerIsFinish();
     }
 
     // Before the first touch there is nothing to freeze, and after a death nothing that going away may prepare.

@@ -117,7 +117,8 @@ public sealed class OnlineResultController : Presenter<OnlineResultLayout>
     {
         SongDataModel? song = Remote.Config.IsGameKVOMode ? null : GameManager.Instance.GetRandomSongResult(2).ElementAtOrDefault(1);
         View.NextSong.Active = song is not null;
-        //~NEXT
+        //~if (song is not null)
+        //~    View.NextSongSlot.Attach(new UISongListItem().Root).Get<UISongListItem>()!.SetUp(song, -1);
     }
 
     /// <summary>Settles who won by the scores of this moment; a tie goes to the local player. Only the first call counts.</summary>

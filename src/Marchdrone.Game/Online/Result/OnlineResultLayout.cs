@@ -29,7 +29,7 @@ public sealed class OnlineResultLayout : ResultLayout
             new Row(Space.M).Sized(0, Space.BUTTON).With(
                 Kit.Button("Leaderboard", "BOARD_TITLE", Tone.Quiet, "trophy").Flexible().As(out Leaderboard),
                 Kit.Button("FindAnother", "BATTLE_FIND_ANOTHER", Tone.Magenta, "swords").Flexible().As(out FindAnother)),
-            new Control("NextSong").Sized(0, 270).As(out NextSong).With(
+            new Control("NextSong").Sized(0, 300).As(out NextSong).With(
                 Kit.Label("BATTLE_NEXT_SONG", Styles.Caption).Top(50),
                 new Control().Inset(top: 60).As(out NextSongSlot))));
 

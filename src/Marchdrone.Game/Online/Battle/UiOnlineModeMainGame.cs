@@ -1,0 +1,167 @@
+using Marchdrone.Client;
+using Marchdrone.Game.Gameplay;
+using Marchdrone.Game.Gameplay.Loop;
+using Marchdrone.Game.Gameplay.Road;
+using Marchdrone.Game.Online.Rooms;
+using Marchdrone.Protocol;
+
+namespace Marchdrone.Game.Online.Battle;
+
+/// <summary>The overlay of an online battle: it starts both runs together, trades scores with the rival, and ends a run that stands still.</summary>
+public sealed partial class UiOnlineModeMainGame : Presenter<BattleHudLayout>, IRoomListener
+{
+    /// <summary>The lead that pushes the bar to its end.</summary>
+    private const float LIMIT_SCORE_BATTLE = 200;
+    private const float MAX_TIME_PAUSE = 3, VICTORY_SECONDS = 3;
+    private static readonly TimeSpan MaxTimeInBackground = TimeSpan.FromSeconds(5);
+
+    private readonly GameScene m_scene;
+    private BattleBot? m_bot;
+    private float m_countDownAutoStartGame = 4, m_TimeStartGame = 2, m_countTimePause;
+    private bool m_isGameStarted, m_isFighting = true;
+    private int m_countOfPlayerReady, m_playerScore, m_shownRivalScore;
+    private DateTimeOffset? m_lastTimePauseGame;
+
+    public UiOnlineModeMainGame(GameScene scene)
+    {
+        m_scene = scene;
+        scene.Effects.ScoreChanged += SendDataScore;
+        scene.View.Hearts.LocalPosition -= BattleHudLayout.Displacement;
+        scene.View.Keys.LocalPosition -= BattleHudLayout.Displacement;
+    }
+
+    /// <summary>Both players are ready, or the wait for that is over; the run starts two seconds later.</summary>
+    public bool CanStartGame { get; private set; }
+
+    private RoomClient Rooms => World.Get<HostedServices>().Rooms;
+
+    public void SendDataScore(int score)
+    {
+        if (score == m_playerScore)
+            return;
+        m_playerScore = score;
+        View.You.Score.SetNumber(score);
+        CaculateScoreBattle();
+        Send(PhotonNetworkDefine.OnPlayerChangeScore, score);
+    }
+
+    public void SendDataPlayerIsFinish() => Send(PhotonNetworkDefine.OnPlayerFinish);
+
+    /// <summary>Ends a run that has outlasted and outscored the rival's with fireworks.</summary>
+    public void ShowResultWin()
+    {
+        m_scene.Effects.ShowFireWorkEndGame(CoinSpawner.m_timeAffterEatLastCoin);
+        m_isFighting = false;
+        MainGameState.SetStateGameEnded();
+        SoundManager.Instance.StopAllSound();
+        After(VICTORY_SECONDS, m_scene.Controller.OnLeaveOnlineGame);
+    }
+
+    /// <summary>
+    /// The ready handshake. Whoever was ready first has counted 1, and reaches 2 on hearing from the other, whether or not their own
+    /// notice was lost. Somebody who is not ready yet steps over 2, and announces themselves when they are.
+    /// </summary>
+    void IRoomListener.OnEvent(RoomEvent roomEvent)
+    {
+        if (roomEvent.Code == PhotonNetworkDefine.OnAllPlayerReady)
+            CanStartGame = true;
+        else if (roomEvent.Code == PhotonNetworkDefine.OnCurrentPlayerReady && ++m_countOfPlayerReady == RoomState.MAX_PLAYERS)
+        {
+            Send(PhotonNetworkDefine.OnAllPlayerReady);
+            CanStartGame = true;
+        }
+        else if (roomEvent.Code == PhotonNetworkDefine.OnCurrentPlayerReady)
+            m_countOfPlayerReady++;
+    }
+
+    protected override void OnEnable()
+    {
+        Rooms.AddListener(this);
+        World.Paused += OnApplicationPause;
+    }
+
+    protected override void OnDisable()
+    {
+        Rooms.RemoveListener(this);
+        World.Paused -= OnApplicationPause;
+    }
+
+    protected override void OnStart()
+    {
+        (RivalScore, IsRivalDied) = (0, false);
+        new UIOnlinePlayerItem(View.You.Avatar, View.You.PlayerName).ShowLocalPlayer();
+        new UIOnlinePlayerItem(View.Rival.Avatar, View.Rival.PlayerName).ShowRival();
+        StartRoutine(Initialize());
+    }
+
+    protected override void OnUpdate()
+    {
+        ShowRival();
+        if (m_isGameStarted)
+            WatchPause();
+        else if (!CanStartGame)
+            CanStartGame = (m_countDownAutoStartGame -= Time.Delta) <= 0;
+        else if ((m_TimeStartGame -= Time.Delta) <= 0)
+        {
+            (m_isGameStarted, View.GetReady.Active) = (true, false);
+            m_scene.Steering.StartInputControl();
+        }
+    }
+
+    private IEnumerator<Wait> Initialize()
+    {
+        yield return Wait.Until(() => MainGameState.MainGamePlayState != MainGameState.GameState.None);
+        if (IsPlayWithMachine)
+            m_bot = Node.Add(new BattleBot(m_scene.Chart.Data.eventList));
+        Send(PhotonNetworkDefine.OnCurrentPlayerReady, ++m_countOfPlayerReady);
+    }
+
+    private void Send(byte code, int? number = null)
+    {
+        if (!IsPlayWithMachine)
+            Rooms.RaiseEvent(new RoomEvent(code, Number: number));
+    }
+
+    private void ShowRival()
+    {
+        if (m_shownRivalScore != RivalScore)
+        {
+            View.Rival.Score.SetNumber(m_shownRivalScore = RivalScore);
+            CaculateScoreBattle();
+        }
+        if (IsRivalDied && !View.Rival.KnockedOut.Active)
+        {
+            (View.Rival.KnockedOut.Active, View.Rival.KnockedOut.LocalScale) = (true, new Vector3(2.2f));
+            View.Rival.KnockedOut.ScaleTo(1, 0.25f).Eased(Ease.InCubic);
+        }
+    }
+
+    private void CaculateScoreBattle()
+    {
+        if (!m_isFighting)
+            return;
+        m_bot?.IsPlaying = true;
+        View.Bar.Value = Math.Clamp((m_playerScore - RivalScore) / LIMIT_SCORE_BATTLE * 0.5f, -0.5f, 0.5f) + 0.5f;
+        View.Bar.Bolt.FinishTweens();
+        View.Bar.Bolt.PunchScale(new Vector3(0.2f), 0.1f, swings: 1);
+    }
+
+    /// <summary>The rival does not wait, so a run that has stood still for three seconds is over.</summary>
+    private void WatchPause()
+    {
+        m_countTimePause = MainGameState.IsPlaying && !World.IsPaused ? 0 : m_countTimePause + Time.Delta;
+        if (m_countTimePause < MAX_TIME_PAUSE || !m_isFighting)
+            return;
+        m_isFighting = false;
+        m_scene.Hud.OnShowPanelEndGame("");
+        m_scene.Steering.Enabled = false;
+    }
+
+    private void OnApplicationPause(bool isPaused)
+    {
+        if (isPaused)
+            m_lastTimePauseGame = World.Calendar.GetUtcNow();
+        else if (World.Calendar.GetUtcNow() - m_lastTimePauseGame > MaxTimeInBackground)
+            m_scene.Controller.OnLeaveOnlineGame();
+    }
+}
