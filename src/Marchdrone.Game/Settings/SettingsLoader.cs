@@ -23,12 +23,7 @@ public static class SettingsLoader
         var all = new ConfigurationBuilder();
         foreach (IConfiguration source in sources)
             all.AddConfiguration(source);
-        IConfiguration merged = all.Build();
-        GameSettings settings = merged.Get<GameSettings>() ?? new GameSettings();
-
-        // The binder passes over a single value that is given for a list.
-        if (merged["OwnSongs:Folders"] is { Length: > 0 } folder)
-            settings = settings with { OwnSongs = settings.OwnSongs with { Folders = [folder] } };
+        GameSettings settings = all.Build().Get<GameSettings>() ?? new GameSettings();
         return string.IsNullOrEmpty(settings.SavePassword)
             ? throw new SettingsException($"Bad settings in {file}: {nameof(GameSettings.SavePassword)} must not be empty.")
             : settings;
@@ -40,6 +35,7 @@ public static class SettingsLoader
         try
         {
             IConfiguration source = add(new ConfigurationBuilder()).Build();
+            AcceptOneForList(source.GetSection("OwnSongs:Folders"));
             source.Get<GameSettings>(binder => binder.ErrorOnUnknownConfiguration = isStrict);
             return source;
         }
@@ -49,6 +45,12 @@ public static class SettingsLoader
             string reason = (error is InvalidDataException ? error.GetBaseException() : error).Message;
             throw new SettingsException($"Bad settings in {name}: {reason.ReplaceLineEndings(" ")}", error);
         }
+    }
+
+    private static void AcceptOneForList(IConfigurationSection list)
+    {
+        if (list.Value is { Length: > 0 } only)
+            (list["0"], list.Value) = (only, null);
     }
 
     private static KeyValuePair<string, string?> Split(string assignment) => assignment.Split('=', 2) is [{ Length: > 0 } key, string value]

@@ -1,8 +1,7 @@
 using Marchdrone.Driver;
 using Marchdrone.Game;
+using Marchdrone.Game.Framework;
 using Marchdrone.Game.Framework.Loading;
-using Marchdrone.Game.Framework.Popups;
-using Marchdrone.Game.Menus.OwnSongs;
 
 namespace Marchdrone.Dev.Shots;
 
@@ -16,7 +15,7 @@ internal sealed class OwnSongShots : IShotSet
         {
             Setup = setup => setup with { Settings = setup.Settings with { OwnSongs = new() { Enabled = true, Folders = [music.Path] } } },
         });
-        game.StopBoot();
+        game.SeedReturningPlayer();
         game.Permissions.AreGranted = false;
         Open(game);
         studio.Save(game, "own-songs-no-access");
@@ -30,17 +29,24 @@ internal sealed class OwnSongShots : IShotSet
         foreach (string name in (string[])["Garage 03", "Chiều trên phố", "Night Ferry (live at the old harbour warehouse)", "Sunday"])
             File.Copy(GameSetup.Packaged.Locate("Music/ode_to_joy.ogg")!, Path.Combine(music.Path, $"{name}.ogg"));
         game.Restart();
-        game.StopBoot();
         Open(game);
         studio.Save(game, "own-songs");
 
         game.Tap("Song 200001/Play");
         studio.Save(game, "own-song-import");
+
+        game.WaitUntil(() => game.Scene != SceneID.MenuHome);
+        game.WaitForScene(SceneID.MainGame);
+        game.Open(SceneID.MenuHome);
+        game.Tap("OwnSongs");
+        game.RunFor(1.Seconds());
+        studio.Save(game, "own-songs-tab");
     }
 
     private static void Open(GameDriver game)
     {
-        game.Do(() => UIPopUpManager.Instance.CreatePopUp<UIPopUpMySong>());
+        game.WaitForScene(SceneID.MenuHome);
+        game.Tap("LoadSong/Import");
         game.WaitUntil(() => !UILoadingScreen.Instance.IsLoading);
         game.RunFor(0.5.Seconds());
     }

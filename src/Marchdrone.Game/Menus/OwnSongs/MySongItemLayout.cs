@@ -3,7 +3,7 @@ namespace Marchdrone.Game.Menus.OwnSongs;
 /// <summary>The look of <see cref="UIPopUpMySongItem"/>.</summary>
 public sealed class MySongItemLayout : Control
 {
-    public const float HEIGHT_IN_POPUP = 190;
+    public const float HEIGHT_IN_POPUP = 204;
 
     private const float DISC = 136, BUTTON_WIDTH = 236;
 
@@ -13,8 +13,7 @@ public sealed class MySongItemLayout : Control
     private readonly Label m_name, m_author, m_duration;
     private readonly StarRow m_stars;
 
-    public MySongItemLayout() => this.With(
-        Kit.Panel(),
+    public MySongItemLayout() => this.With(Kit.Panel().Inset(Space.M, 9, Space.M, 9).With(
         new Image().Sized(DISC).At(Anchor.Left, Space.M).As(out m_disc),
         new Column(2) { Alignment = Anchor.Left }.Inset(left: DISC + (2 * Space.M), right: BUTTON_WIDTH + Space.L).With(
             Kit.Text(Styles.Strong.Left()).Named("Name").Sized(0, 54).As(out m_name),
@@ -23,7 +22,7 @@ public sealed class MySongItemLayout : Control
                 new StarRow(40).At(Anchor.Left).As(out m_stars),
                 Kit.Text(Styles.Number.Sized(26).Colored(Palette.Cyan).Left()).Named("Duration").Inset(left: 150).As(out m_duration))),
         Kit.Button("Play", "PLAY", Tone.Cyan, "play-solid").Small(BUTTON_WIDTH).At(Anchor.Right, -Space.M).As(out Play),
-        Kit.AdButton("PlayAds", "PLAY").Small(BUTTON_WIDTH).At(Anchor.Right, -Space.M).As(out PlayAds));
+        Kit.AdButton("PlayAds", "PLAY").Small(BUTTON_WIDTH).At(Anchor.Right, -Space.M).As(out PlayAds)));
 
     public void Show(SongDataModel song, AudioTags? tags, int stars)
     {

@@ -16,7 +16,7 @@ public sealed class MySongLayout : PopupFrame
             Kit.Icon("folder-open", 48, Palette.Gold).At(Anchor.Left, Space.M),
             Kit.Text(Styles.Caption.Left()).Named("Folders").Inset(left: 92, right: Space.M).As(out m_folders)),
         new Control().Inset(top: FOLDER_HEIGHT + Space.M).With(
-            new RecyclingList("Files") { Gap = Space.S }.As(out Files),
+            new RecyclingList("Files").Inset(left: -Space.M, right: -Space.M).As(out Files),
             Kit.Spinner().Named("Loading").Hidden().As(out Loading),
             Notice("NothingFound", new EmptyState("search", "OWN_SONGS_NONE", "OWN_SONGS_NONE_HINT"),
                 Kit.Button("OK", "OK", Tone.Quiet).As(out CloseNothingFound)).As(out NothingFound),
