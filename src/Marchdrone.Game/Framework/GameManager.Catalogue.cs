@@ -86,6 +86,8 @@ public sealed partial class GameManager
         string country = Config is { IsDebugMode: true, DebugConfig.CurrentCountry: { Length: > 0 } chosen } ? chosen : GetCountryCode();
         if (RemoteConfigData.SongUseCountry && m_localizeSupport.ListCountry.Contains(country))
             return country;
-        return RemoteConfigData.SongUseRegion ? m_localizeSupport.ListRegion.Find(region => region?.ListCountry.Contains(country) == true)?.ID : null;
+        return RemoteConfigData.SongUseRegion
+            ? m_localizeSupport.ListRegion.Find(region => region?.ListCountry.Contains(country) == true)?.ID
+            : null;
     }
 }

@@ -1,7 +1,9 @@
 using Marchdrone.Game.Gameplay.Hud;
 using Marchdrone.Game.Gameplay.Loop;
+using Marchdrone.Game.Gameplay.Overlays;
 using Marchdrone.Game.Gameplay.Player;
 using Marchdrone.Game.Gameplay.Road;
+using Marchdrone.Game.Gameplay.Story;
 using Marchdrone.Game.Gameplay.Themes;
 
 namespace Marchdrone.Game.Gameplay;
@@ -62,7 +64,7 @@ public sealed class GameScene : Component
     }
 
     /// <summary>The atlases that the loading scene brings in ahead of the run.</summary>
-    public static string[] Atlases => ["road", "hud", "glass", "items", "icons"];
+    public static string[] Atlases => ["road", "hud", "glass", "items", "overlays", "discs", "icons"];
 
     /// <summary>The scene of the run under way.</summary>
     public static GameScene Current => World.Current.Scenes.Root.Get<GameScene>() ?? throw new InvalidOperationException("No song is being played.");
@@ -106,5 +108,9 @@ public sealed class GameScene : Component
     {
         if (GameManager.Instance.IsOnlineMode)
             View.TopGroup.With((Battle = new UiOnlineModeMainGame(this)).Root);
+        if (!GameManager.Instance.IsOnlineMode)
+            View.Overlays.With(new LeaderBoardSongMainGame().Root, new UISongInformation(this).Root);
+        if (GameManager.Instance is { IsStoryMode: true, IsOnlineMode: false })
+            View.TopGroup.With(new UiStoryModeMainGame(this).Root);
     }
 }

@@ -68,7 +68,8 @@ public class TablesTests
             Expect(Art.Find($"guns/{gun.IconName}") is not null, $"the icon {gun.IconName}");
             Expect(gun.SoundGunID >= 0 && gun.SoundGunID < GunSoundSets.All.Length, $"the sound set of {gun.GunName}");
             foreach (string folder in new[] { "GunTarget", "GunPreview" })
-                ExpectAnimations(Rig.Find($"{folder}/{gun.NameAnimGun}"), gun.GunName, AnimationNameDefine.TargetGunActive, AnimationNameDefine.TargetGunIdle);
+                ExpectAnimations(Rig.Find($"{folder}/{gun.NameAnimGun}"), gun.GunName, AnimationNameDefine.TargetGunActive,
+                    AnimationNameDefine.TargetGunIdle);
             gun.ArraysGunAttribute.ForEach(level => ExpectTerm(level.Description));
         }
     }
@@ -80,18 +81,21 @@ public class TablesTests
             Expect(week.StoryIndex == index, $"week {index}");
             ExpectSong(week.SongId);
             Expect(Art.Find($"floors/floor_{(int)week.BotType}") is not null, $"the floor of {week.BotName}");
-            Expect(Pictures.RivalPortrait(week.BotType) != Pictures.RivalPortrait(week.BotType, isBeaten: true), $"a portrait of {week.BotName}");
-            ExpectAnimations(Pictures.Rival(week.BotType), week.BotName, AnimationNameDefine.AnimCharactorIdle, AnimationNameDefine.AnimCharactorLose);
+            Sprite beaten = Pictures.RivalPortrait(week.BotType, isBeaten: true);
+            Expect(Pictures.RivalPortrait(week.BotType) != beaten, $"a portrait of {week.BotName}");
+            ExpectAnimations(
+                Pictures.Rival(week.BotType), week.BotName, AnimationNameDefine.AnimCharactorIdle, AnimationNameDefine.AnimCharactorLose);
         }
     }
 
     private void CheckRemoteKeys(RemoteConfigDataModel rules)
     {
         Array.ForEach([rules.FirstSongId, rules.FreeSongID, QBGameConfig.Instance.FirstSongID], ExpectSong);
-        foreach (int gunID in rules.ListIdGunForGift.Split('_')[..^1].Select(int.Parse).Concat([rules.FirstTimeFreeGunID, rules.DailyRewardGunId]))
+        int[] gifts = [.. rules.ListIdGunForGift.Split('_')[..^1].Select(int.Parse), rules.FirstTimeFreeGunID, rules.DailyRewardGunId];
+        foreach (int gunID in gifts)
             Expect(Manager.listGunData.ListGun.Exists(gun => gun.GunID == gunID), $"the gun {gunID}");
         foreach (string tab in rules.MenuHomeListSongTag.Split('_'))
-            Expect(Manager.ParseStringToListTag(tab) is [var tag] && Manager.ListSong.GetListSong(tag).Count > 0, $"songs for the tab {tab}");
+            Expect(Manager.ParseStringToListTag(tab) is [var tag] && Manager.ListSong.GetListSong(tag).Count > 0, $"songs for tab {tab}");
     }
 
     private void CheckAchievements()
@@ -130,7 +134,8 @@ public class TablesTests
     private void ExpectAnimations(Rig? rig, string owner, params string[] names) =>
         Expect(rig is not null && names.All(rig.Animations.Contains), $"an animation of {owner}");
 
-    private void ExpectDistinct<T>(IEnumerable<T> values, string what) => Expect(values.Any() && values.Distinct().SequenceEqual(values), $"distinct {what}");
+    private void ExpectDistinct<T>(IEnumerable<T> values, string what) =>
+        Expect(values.Any() && values.Distinct().SequenceEqual(values), $"distinct {what}");
 
     private void Expect(bool isThere, string what)
     {

@@ -105,7 +105,8 @@ public sealed class AchievementManager : SingletonMono<AchievementManager>
     {
         var states = new AchievementUserModelList();
         foreach (AchievementDataModel entry in entries)
-            states.ListAchievements.Add(new AchievementUserModel { ID = entry.ID, IsClaimed = entry.IsClaimed, IsUnlocked = entry.IsUnlocked });
+            states.ListAchievements.Add(
+                new AchievementUserModel { ID = entry.ID, IsClaimed = entry.IsClaimed, IsUnlocked = entry.IsUnlocked });
         return Json.Write(states, AchievementJson.Default.AchievementUserModelList);
     }
 

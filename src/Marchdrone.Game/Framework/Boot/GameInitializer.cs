@@ -2,7 +2,9 @@ using Marchdrone.Game.Menus.Notifications;
 
 namespace Marchdrone.Game.Framework.Boot;
 
-/// <summary>Starts the managers, then sends a new player straight into the first song and a returning one home or to the last song.</summary>
+/// <summary>
+/// Starts the managers, then sends a new player straight into the first song and a returning one home or to the last song.
+/// </summary>
 public sealed class GameInitializer : BootSequence
 {
     /// <summary>For the splash screen's bar.</summary>
@@ -22,7 +24,9 @@ public sealed class GameInitializer : BootSequence
         StartRoutine(IsFirstLaunch ? FirstLaunch() : ReturningLaunch());
     }
 
-    /// <summary>The song that the notification announced, if one opened the game; otherwise the last song, if it is to be replayed.</summary>
+    /// <summary>
+    /// The song that the notification announced, if one opened the game; otherwise the last song, if it is to be replayed.
+    /// </summary>
     private static int? SongToResume()
     {
         if (NotificationManager.DailyRewardType != TypeOfNotification.None)

@@ -1,6 +1,8 @@
 namespace Marchdrone.Game.Framework.Boot;
 
-/// <summary>The plainer start-up, for a game with no story, achievements or notifications. The splash scene uses <see cref="GameInitializer"/>.</summary>
+/// <summary>
+/// The plainer start-up, for a game with no story, achievements or notifications. The splash scene uses <see cref="GameInitializer"/>.
+/// </summary>
 public sealed class QB_GameInitializer : BootSequence
 {
     /// <summary>0 to 1.</summary>

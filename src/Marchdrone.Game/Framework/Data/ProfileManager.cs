@@ -3,10 +3,14 @@ using Microsoft.Extensions.Logging;
 
 namespace Marchdrone.Game.Framework.Data;
 
-/// <summary>Owns the player's record and is the only writer of its save file. This half loads and saves; the other reads and changes.</summary>
+/// <summary>
+/// Owns the player's record and is the only writer of its save file. This half loads and saves; the other reads and changes.
+/// </summary>
 public sealed partial class ProfileManager : SingletonMono<ProfileManager>
 {
-    /// <summary>Seconds between accepted save requests, and from a request to its write, so that a burst of changes costs one write.</summary>
+    /// <summary>
+    /// Seconds between accepted save requests, and from a request to its write, so that a burst of changes costs one write.
+    /// </summary>
     private const float MIN_TIME_SAVE = 0.2f;
 
     private float m_lastTimeSave;
@@ -103,7 +107,10 @@ public sealed partial class ProfileManager : SingletonMono<ProfileManager>
         if (!m_isInit)
             return;
         string json = UserData.ToJson();
-        if (json != m_writtenJson && !Records.TrySave(GameDataFilePath.USER_DATA, json) && !Records.TrySave(GameDataFilePath.USER_DATA, json))
+        bool TryWrite() => Records.TrySave(GameDataFilePath.USER_DATA, json);
+
+        // A refused write is tried once more, and after that with the next request.
+        if (json != m_writtenJson && !TryWrite() && !TryWrite())
             return;
         m_writtenJson = json;
         Action? afterWrite = m_afterWrite;

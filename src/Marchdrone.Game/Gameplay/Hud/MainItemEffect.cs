@@ -1,6 +1,7 @@
 using Marchdrone.Game.Gameplay.Effects;
 using Marchdrone.Game.Gameplay.Loop;
 using static Marchdrone.Game.Gameplay.Config.ChangeThemeConfig;
+using Marchdrone.Game.Gameplay.Overlays;
 
 namespace Marchdrone.Game.Gameplay.Hud;
 
@@ -10,7 +11,7 @@ public sealed partial class MainItemEffect(GameScene scene) : SceneComponent(sce
     private const float FIREWORK_FROM_Z = 45, FIREWORK_TO_Z = -20;
 
     private Node m_fireWorkFinish = null!;
-    private bool m_effectFireWorkShowed, m_hasSongInfoLeft;
+    private bool m_effectFireWorkShowed;
 
     /// <summary>While the fever or endless banner shows, the grades keep quiet.</summary>
     private float m_boringLeft;
@@ -73,7 +74,6 @@ public sealed partial class MainItemEffect(GameScene scene) : SceneComponent(sce
         CreateFlights();
         Listen(EventInGameConfig.OnEnableHandTutorial, EnableHandTutorial);
         Listen(EventInGameConfig.OndisableHandTutorial, () => View.Hand.Active = false);
-        Listen(EventInGameConfig.OnDisableSongInfor, () => m_hasSongInfoLeft = true);
     }
 
     protected override void OnStart()
@@ -93,6 +93,6 @@ public sealed partial class MainItemEffect(GameScene scene) : SceneComponent(sce
     private void EnableHandTutorial()
     {
         View.Hand.Active = true;
-        View.Hand.Backdrop.Active = m_hasSongInfoLeft && MarchdroneConfig.IsFirstTimePlayGame;
+        View.Hand.Backdrop.Active = UISongInformation.CloseSongInfo && MarchdroneConfig.IsFirstTimePlayGame;
     }
 }

@@ -1,4 +1,5 @@
 using Marchdrone.Game.Gameplay.Loop;
+using Marchdrone.Game.Gameplay.Overlays;
 using static Marchdrone.Game.Gameplay.Loop.MainGameState;
 
 namespace Marchdrone.Game.Gameplay.Hud;
@@ -36,8 +37,7 @@ public sealed partial class UIGameplay
         }
         else if (CanOfferRevive())
         {
-            //~UIPopUpManager.CreatePopUp(UIPopUpContinue, no animation, 0.4 s, black background).Setup(Scene.Controller);
-            Scene.Controller.OnLevaveGame(); //~ until then
+            UIPopUpManager.Instance.CreatePopUp<UIPopUpContinue>().Setup(Scene.Controller);
         }
         else if (GameManager.Instance.IsStoryMode)
         {

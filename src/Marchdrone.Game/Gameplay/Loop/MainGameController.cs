@@ -1,4 +1,5 @@
 using System.Globalization;
+using Marchdrone.Game.Gameplay.Overlays;
 
 namespace Marchdrone.Game.Gameplay.Loop;
 
@@ -88,9 +89,7 @@ public sealed partial class MainGameController(GameScene scene) : SceneComponent
         MarchdroneConfig.IsTutorialForTheFirstTime = MarchdroneConfig.IsFirstTimePlayGame = true;
         Scene.View.ShopButton.Active = Scene.View.ViewButton.Active = false;
         if (Remote.Config.FirstTimeTutorial2 is TUTORIAL_SHOWN or TUTORIAL_AUTO_HIDING)
-        {
-            //~show the tutorial popup, IsAutoHide = Remote.Config.FirstTimeTutorial2 == TUTORIAL_AUTO_HIDING
-        }
+            UIPopUpTutorial.Open(Remote.Config.FirstTimeTutorial2 == TUTORIAL_AUTO_HIDING, Scene.View.BottomGroup, Scene.View.Overlays);
     }
 
     /// <summary>The scene lives on for a frame after it is left, so only the first way out counts.</summary>

@@ -19,10 +19,7 @@ public sealed class GameResultController : RunResult<GameResultLayout>
 
     private static AchievementManager Achievements => AchievementManager.Instance;
 
-    public void ShowLeaderboardSong(SongDataModel songData)
-    {
-        UIPopUpManager.Instance.CreatePopUp<UIPopUpLeaderboardSong>().SetUp(songData);
-    }
+    public void ShowLeaderboardSong(SongDataModel songData) => UIPopUpLeaderboardSong.Open(songData);
 
     public void OnButtonNextSong()
     {
@@ -87,7 +84,9 @@ public sealed class GameResultController : RunResult<GameResultLayout>
         yield return Wait.For(ShowStars());
     }
 
-    /// <summary>The amount, raised by the equipped gun's percentage if its perk is of this kind. Halves round to the even neighbour.</summary>
+    /// <summary>
+    /// The amount, raised by the equipped gun's percentage if its perk is of this kind. Halves round to the even neighbour.
+    /// </summary>
     private static int WithPerk(TypeAtributeOfGun kind, int amount)
     {
         GunDataModel gun = Game.EquippedGun;
@@ -97,12 +96,14 @@ public sealed class GameResultController : RunResult<GameResultLayout>
 
     private static int CoinsEarned() => WithPerk(
         TypeAtributeOfGun.TakeCoin,
-        (int)(Remote.Config.CoinCollectedRate * MainGameController.CoinCollected) + (MainGameController.Star * Remote.Config.StarToCoinRate));
+        (int)(Remote.Config.CoinCollectedRate * MainGameController.CoinCollected)
+            + (MainGameController.Star * Remote.Config.StarToCoinRate));
 
     private static void ReportRun()
     {
         TrackingManager tracking = TrackingManager.Instance;
-        tracking.LogSongEnd(Game.CurrentSong, MainGameController.ProgressPercent, MainGameController.NoteConsumed, MainGameController.ReasonDie);
+        tracking.LogSongEnd(
+            Game.CurrentSong, MainGameController.ProgressPercent, MainGameController.NoteConsumed, MainGameController.ReasonDie);
         if (MainGameController.Star < ALL_STARS)
             return;
         tracking.LogSongCompleted(Game.CurrentSong);

@@ -37,7 +37,8 @@ public sealed class GameResultLayout : ResultLayout
                 Kit.AdButton("NextByAd", "RESULT_NEXT_SONG").Flexible(4).Having(new Pulse(0.02f)).As(out NextByAd)),
             new Row(Space.M).Top(44, SUGGESTIONS_TOP - 50, Space.XL).With(
                 Rule(), Kit.Label("RESULT_MORE_SONGS", Styles.Heading.Sized(30).Colored(Palette.Muted)), Rule()),
-            new ScrollView("Suggestions", Axis.Vertical, new Column().As(out Suggestions)) { Padding = Space.S }.Inset(top: SUGGESTIONS_TOP));
+            new ScrollView("Suggestions", Axis.Vertical, new Column().As(out Suggestions)) { Padding = Space.S }
+                .Inset(top: SUGGESTIONS_TOP));
         Attach(new TitleUnlockEnlessMode().Root);
     }
 

@@ -11,6 +11,6 @@ public sealed class RewardTag : Control
         Kit.Pill(Palette.Deep).Fill(3),
         new Row(Space.M).Inset(left: Space.M, right: Space.M).With(
             Kit.Label("RESULT_REWARD", Styles.Strong.Sized(34).Colored(Palette.Muted)),
-            Kit.Item("coin", 68).As(out Coin),
-            Kit.Text(Styles.Number.Sized(44).Colored(Palette.Gold).Left(), "+0").Named("Amount").Sized(140, 0).As(out Amount)));
+            Kit.Text(Styles.Number.Sized(44).Colored(Palette.Gold).Left(), "+0").Named("Amount").Sized(170, 0).As(out Amount),
+            Kit.Item("coin", 68).As(out Coin)));
 }

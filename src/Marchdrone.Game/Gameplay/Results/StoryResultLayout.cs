@@ -1,6 +1,8 @@
 namespace Marchdrone.Game.Gameplay.Results;
 
-/// <summary>The look of <see cref="StoryResultController"/>: the player and the rival face each other on stage, under their scores.</summary>
+/// <summary>
+/// The look of <see cref="StoryResultController"/>: the player and the rival face each other on stage, under their scores.
+/// </summary>
 public sealed class StoryResultLayout : ResultLayout
 {
     private const float FLOOR = 1110, SIDE = 262;

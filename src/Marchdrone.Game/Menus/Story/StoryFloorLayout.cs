@@ -20,13 +20,15 @@ public sealed class StoryFloorLayout : Control
     public StoryFloorLayout() => this.With(
         new Button("Room") { Feedback = 0 }.Sized(900, 470).At(Anchor.Top, 0, -15).Masking().As(out Room).With(
             new Image { Fit = ImageFit.Cover }.As(out m_scenery),
-            Image.Solid(Palette.Night.WithAlpha(0.88f), Palette.Night.WithAlpha(0)).Set(shade => shade.GradientAxis = Axis.Horizontal).Left(640),
+            Image.Solid(Palette.Night.WithAlpha(0.88f), Palette.Night.WithAlpha(0)).Set(shade => shade.GradientAxis = Axis.Horizontal)
+                .Left(640),
             Kit.Rays(Color.White.WithAlpha(0.4f)).Sized(760).CenteredAt(Anchor.Right, -230).As<Control>(out m_spotlight),
             new RigView { IsMirrored = true }.Named("Rival").Sized(430).CenteredAt(Anchor.Bottom, 220, 228).As(out m_rival),
             Line(Styles.Heading.Sized(34).Colored(Palette.Cyan), top: 30, height: 46).As(out m_week),
             Line(Styles.Title.Sized(62), top: 76, height: 84).As(out m_name),
             Kit.Icon("music", 36, Palette.Muted).At(Anchor.TopLeft, TEXT_LEFT, -166),
-            Kit.Text(Styles.Caption.Colored(Palette.Text).Left()).Sized(TEXT_WIDTH - 48, 44).At(Anchor.TopLeft, TEXT_LEFT + 48, -162).As(out m_song),
+            Kit.Text(Styles.Caption.Colored(Palette.Text).Left()).Sized(TEXT_WIDTH - 48, 44).At(Anchor.TopLeft, TEXT_LEFT + 48, -162)
+                .As(out m_song),
             new Counter("Reward", "coin").Sized(220, 68).At(Anchor.TopLeft, TEXT_LEFT + 10, -232).As(out Reward),
             Kit.Tag("STORY_CLEARED", Tone.Green, 220).Named("Cleared").At(Anchor.TopLeft, TEXT_LEFT + 50, -244).As(out Cleared).With(
                 Kit.Item("trophy", 84).CenteredAt(Anchor.Left, -14)),

@@ -66,14 +66,15 @@ public sealed partial class TrackingManager
         Of(SONG_PLAY_TYPE, m_songPlayType),
         Of(SONG_ORDER, GetSongOrder(song.ID)));
 
-    private void LogLong(string eventName, SongDataModel song, int percent, int lastNote, string? reason, string mode) => LogForSong(eventName, song,
-        Of(SONG_UNLOCK_TYPE, song.Price.Type.ToString()),
-        Of(SONG_PLAY_TYPE, m_songPlayType),
-        Of(SONG_MODE, mode),
-        Of(SONG_ORDER, GetSongOrder(song.ID)),
-        Of(SONG_PROGRESS, percent),
-        Of(SONG_LAST_NOTE, lastNote),
-        Of(DIE_REASON, reason));
+    private void LogLong(string eventName, SongDataModel song, int percent, int lastNote, string? reason, string mode) =>
+        LogForSong(eventName, song,
+            Of(SONG_UNLOCK_TYPE, song.Price.Type.ToString()),
+            Of(SONG_PLAY_TYPE, m_songPlayType),
+            Of(SONG_MODE, mode),
+            Of(SONG_ORDER, GetSongOrder(song.ID)),
+            Of(SONG_PROGRESS, percent),
+            Of(SONG_LAST_NOTE, lastNote),
+            Of(DIE_REASON, reason));
 
     private void LogForSong(string eventName, SongDataModel song, params AnalyticsParameter[] parameters) =>
         LogCounted(eventName, FormattableString.Invariant($"{eventName}_{song.ID}"), [Of(SONG_NAME, song.SongNameDownload), .. parameters]);

@@ -6,7 +6,9 @@ using static Marchdrone.Protocol.AnalyticsParameter;
 
 namespace Marchdrone.Game.Services.Analytics;
 
-/// <summary>The one place through which the game reports analytics. Events wait here, in order, until the hosted services are ready.</summary>
+/// <summary>
+/// The one place through which the game reports analytics. Events wait here, in order, until the hosted services are ready.
+/// </summary>
 public sealed partial class TrackingManager : SingletonMono<TrackingManager>
 {
     public const string AD_PLATFORM_ADMOB = "Admob";
@@ -28,9 +30,11 @@ public sealed partial class TrackingManager : SingletonMono<TrackingManager>
     /// <summary>The one parameter is named "id".</summary>
     public void LogEvent(string eventName, string parameterValue) => LogEvent(eventName, ID, parameterValue);
 
-    public void LogEvent(string eventName, string parameterName, string parameterValue) => LogEvent(eventName, Of(parameterName, parameterValue));
+    public void LogEvent(string eventName, string parameterName, string parameterValue) =>
+        LogEvent(eventName, Of(parameterName, parameterValue));
 
-    public void LogEvent(string eventName, string parameterName, double parameterValue) => LogEvent(eventName, Of(parameterName, parameterValue));
+    public void LogEvent(string eventName, string parameterName, double parameterValue) =>
+        LogEvent(eventName, Of(parameterName, parameterValue));
 
     /// <param name="parametersString">Name, value, name, value and so on; an unpaired last entry is dropped.</param>
     public void LogEvent(string eventName, params string[] parametersString) => LogEvent(eventName, FromPairs(parametersString));
@@ -64,7 +68,8 @@ public sealed partial class TrackingManager : SingletonMono<TrackingManager>
     /// <param name="parametersString">Key, value, key, value and so on.</param>
     public void SetUserProperty(params string[] parametersString) => FirebaseManager.Instance.AwaitSetUserProperty(parametersString);
 
-    public void LogAdImpression(string adPlatform, string adSource, string adUnitName, string adFormat, double revenue, string revenueCurrency)
+    public void LogAdImpression(
+        string adPlatform, string adSource, string adUnitName, string adFormat, double revenue, string revenueCurrency)
     {
         AnalyticsParameter[] impression =
         [
@@ -87,13 +92,15 @@ public sealed partial class TrackingManager : SingletonMono<TrackingManager>
 
     public void LogVirtualCurrencyEarn(string currencyName, long value, string source, int level)
     {
-        LogEvent(TrackingEventName.EARN_VIRTUAL_CURRENCY, Of(VIRTUAL_CURRENCY_NAME, currencyName), Of(VALUE, value), Of(SOURCE, source), Of(LEVEL, level));
+        LogEvent(TrackingEventName.EARN_VIRTUAL_CURRENCY, Of(VIRTUAL_CURRENCY_NAME, currencyName), Of(VALUE, value), Of(SOURCE, source),
+            Of(LEVEL, level));
         QB_MMPManager.Instance.LogCurrencyEarn(currencyName, (int)value, source, level);
     }
 
     public void LogVirtualCurrencySpend(string currencyName, long value, string itemName, int level)
     {
-        LogEvent(TrackingEventName.SPEND_VIRTUAL_CURRENCY, Of(VIRTUAL_CURRENCY_NAME, currencyName), Of(VALUE, value), Of(ITEM_NAME, itemName), Of(LEVEL, level));
+        LogEvent(TrackingEventName.SPEND_VIRTUAL_CURRENCY, Of(VIRTUAL_CURRENCY_NAME, currencyName), Of(VALUE, value),
+            Of(ITEM_NAME, itemName), Of(LEVEL, level));
         QB_MMPManager.Instance.LogCurrencySpend(currencyName, (int)value, itemName, level);
     }
 
@@ -141,5 +148,6 @@ public sealed partial class TrackingManager : SingletonMono<TrackingManager>
     private void LogLevel(string eventName, int level) => LogEvent(eventName, LEVEL, level.ToString(CultureInfo.InvariantCulture));
 
     private void LogCounted(string eventName, string counterKey, params AnalyticsParameter[] parameters) =>
-        LogEvent(eventName, [.. parameters, Of(CONNECTION, GetConnectStatus()), Of(ACCUMULATED_COUNT, GetEventAccumulatedCount(counterKey))]);
+        LogEvent(
+            eventName, [.. parameters, Of(CONNECTION, GetConnectStatus()), Of(ACCUMULATED_COUNT, GetEventAccumulatedCount(counterKey))]);
 }

@@ -8,15 +8,16 @@ namespace Marchdrone.Tests.Game.Framework;
 public class BootTests
 {
     [Theory]
-    [InlineData(0, false, false, 100015)]
-    [InlineData(100002, true, false, 100002)]
-    [InlineData(100002, true, true, 100001)]
-    public void ANewPlayerGoesStraightIntoASongWithTheServerDead(int remoteSong, bool storyFirst, bool storyGame, int played)
+    [InlineData(true, false, false, 100015)]
+    [InlineData(false, true, false, 100002)]
+    [InlineData(false, true, true, 100001)]
+    public void ANewPlayerGoesStraightIntoASongWithTheServerDeadOrNoNetwork(bool hasNetwork, bool storyFirst, bool storyGame, int played)
     {
         List<int> scenes = [];
         using GameDriver game = GameDriver.FirstLaunch(new()
         {
-            Remote = rules => (rules.FirstSongId, rules.IsPlayStoryModeFirst, rules.IsGameKVOMode) = (remoteSong, storyFirst, storyGame),
+            Device = new() { IsNetworkReachable = hasNetwork },
+            Remote = rules => (rules.FirstSongId, rules.IsPlayStoryModeFirst, rules.IsGameKVOMode) = (100002, storyFirst, storyGame),
             Prepare = world => world.Scenes.Loaded += scenes.Add,
         });
 
@@ -43,7 +44,12 @@ public class BootTests
     [Fact]
     public void NeitherADeadAdSdkNorAnUnknownFirstSongKeepsThePlayerOnTheSplashScreen()
     {
-        using var game = new GameDriver(new() { Ads = ads => ads.StartSucceeds = false, Remote = rules => rules.FirstSongId = 7 });
+        using var game = new GameDriver(new()
+        {
+            Ads = ads => ads.StartSucceeds = false,
+            Device = new() { IsNetworkReachable = false },
+            Remote = rules => rules.FirstSongId = 7,
+        });
 
         game.WaitForScene(SceneID.MenuHome);
 
@@ -58,7 +64,8 @@ public class BootTests
     {
         var options = new DriverOptions
         {
-            Remote = rules => (rules.AppOpenEnable, rules.AppOpenEnableGameOpen, rules.AppOpenEnableFirstTime) = (true, true, alsoFirstTime),
+            Remote = rules =>
+                (rules.AppOpenEnable, rules.AppOpenEnableGameOpen, rules.AppOpenEnableFirstTime) = (true, true, alsoFirstTime),
         };
         using GameDriver game = isNew ? GameDriver.FirstLaunch(options) : GameDriver.AtHome(options: options);
         game.RunFor(1.Seconds());

@@ -79,7 +79,8 @@ public class CatalogueTests
         {
             Device = new FakeDevice { Country = country, Language = CultureInfo.GetCultureInfo(language) },
             Remote = rules => (rules.SongIndex, rules.LocalizeSupport) = (index, """
-                {"ListCountry": ["VN", "JR"], "ListRegion": [{"ID": "EU", "ListCountry": ["FR", "DE"]}, {"ID": "EU2", "ListCountry": ["DE", "VN"]}]}
+                {"ListCountry": ["VN", "JR"],
+                 "ListRegion": [{"ID": "EU", "ListCountry": ["FR", "DE"]}, {"ID": "EU2", "ListCountry": ["DE", "VN"]}]}
                 """),
         });
 

@@ -2,6 +2,7 @@ using Marchdrone.Driver;
 using Marchdrone.Engine.Input;
 using Marchdrone.Game.Framework;
 using Marchdrone.Game.Framework.Data;
+using Marchdrone.Game.Online.Login;
 
 namespace Marchdrone.Tests.Game.Framework;
 
@@ -72,19 +73,24 @@ public class ManagerTests
     [Fact]
     public void APersonsPictureIsFetchedOnceAndThenComesFromTheDisk()
     {
-        using GameDriver game = GameDriver.Idle(options: new() { Server = TestServer.Shared.Address });
+        using var server = new TestServer();
+        using GameDriver game = GameDriver.Idle(options: new() { Server = server.Address });
+        game.WaitForServer();
+        game.SignUp("Nova");
+        string person = FacebookManager.Instance.UserID;
         List<string> delivered = [];
         void Ask(string id) => game.Do(() => TextureLoaderManager.Instance.DownloadAvatar(id, (_, owner) => delivered.Add(owner)));
 
         Ask("../user_data");
         Ask("test_bot_7");
-        Ask("someone");
-        Ask("someone");
+        Ask(person);
+        Ask(person);
         game.WaitUntil(() => delivered.Count == 2);
+        server.Stop();
         game.Restart();
-        Ask("someone");
+        Ask(person);
 
-        Assert.Equal(["test_bot_7", "someone", "someone"], delivered);
+        Assert.Equal(["test_bot_7", person, person], delivered);
     }
 
     private sealed class Counting : SingletonMono<Counting>

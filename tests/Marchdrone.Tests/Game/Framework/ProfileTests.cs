@@ -117,7 +117,8 @@ public class ProfileTests
         game.Restart();
 
         Assert.Equal(damaged, game.Data.Read("user_data.unreadable"));
-        Assert.Equal((0, 1, "default_gun", "2026-06-10 12:00:00"), (OnDisk.Coin, OnDisk.Level, OnDisk.GunAnimFilePath, OnDisk.FirstTimePlayGame));
+        Assert.Equal(
+            (0, 1, "default_gun", "2026-06-10 12:00:00"), (OnDisk.Coin, OnDisk.Level, OnDisk.GunAnimFilePath, OnDisk.FirstTimePlayGame));
     }
 
     [Fact]
@@ -125,7 +126,8 @@ public class ProfileTests
     {
         JsonProperty[] fields = [.. JsonDocument.Parse(new UserDataModel().ToJson()).RootElement.EnumerateObject()];
 
-        Assert.Equal((33, "KeyCollected", "Coin", "AchievementPropertiesValue"), (fields.Length, fields[0].Name, fields[25].Name, fields[32].Name));
+        Assert.Equal(
+            (33, "KeyCollected", "Coin", "AchievementPropertiesValue"), (fields.Length, fields[0].Name, fields[25].Name, fields[32].Name));
         Assert.DoesNotContain(fields, field => field.Value.ValueKind == JsonValueKind.Null);
     }
 

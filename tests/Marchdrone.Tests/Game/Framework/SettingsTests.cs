@@ -35,7 +35,8 @@ public sealed class SettingsTests : IDisposable
         if (file is not null)
             File.WriteAllText(FilePath, file);
 
-        string message = Assert.Throws<SettingsException>(() => SettingsLoader.Load(FilePath, assignment is null ? [] : [assignment])).Message;
+        string message =
+            Assert.Throws<SettingsException>(() => SettingsLoader.Load(FilePath, assignment is null ? [] : [assignment])).Message;
 
         Assert.Contains(named, message);
         Assert.DoesNotContain('\n', message);

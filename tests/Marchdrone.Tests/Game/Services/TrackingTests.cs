@@ -25,7 +25,8 @@ public class TrackingTests
         game.WaitForServer();
         Tracking.LogEvent("late");
 
-        Assert.Equal([.. early[..arriving], .. isOnline ? ["late"] : Array.Empty<string>()], sent.Where(name => name is ['e', ..] or "late"));
+        Assert.Equal(
+            [.. early[..arriving], .. isOnline ? ["late"] : Array.Empty<string>()], sent.Where(name => name is ['e', ..] or "late"));
     }
 
     [Fact]
@@ -46,7 +47,8 @@ public class TrackingTests
             "song_name=one song_unlock_type=Coin song_play_type=replay song_mode=normal song_order=2 song_progress=45 song_last_note=90 "
                 + "die_reason=empty_life connection=online accumulated_count=1",
             string.Join(' ', last.Parameters.Select(parameter => $"{parameter.Name}={last.ValueOf(parameter.Name)}")));
-        Assert.Equal(["y_play_song_with_order_1", "y_play_song_with_order_2"], game.Events.Select(e => e.Name).Where(name => name[0] == 'y'));
+        Assert.Equal(
+            ["y_play_song_with_order_1", "y_play_song_with_order_2"], game.Events.Select(e => e.Name).Where(name => name[0] == 'y'));
     }
 
     [Fact]
@@ -60,6 +62,7 @@ public class TrackingTests
         Tracking.LogLTVCheckPoint(7, 1.25);
         Tracking.LogLTVCheckPoint(1, 0.01f);
 
-        Assert.Equal(["qb_ad_impression", "qb_ad_impression", "ad_impression", "LTV_D7_125", "LTV_D1_001"], game.Events.Select(e => e.Name));
+        Assert.Equal(
+            ["qb_ad_impression", "qb_ad_impression", "ad_impression", "LTV_D7_125", "LTV_D1_001"], game.Events.Select(e => e.Name));
     }
 }

@@ -1,0 +1,55 @@
+namespace Marchdrone.Game.Gameplay.Story;
+
+/// <summary>The look of <see cref="UiStoryModeMainGame"/>. The player's colour pushes the rival's to the right.</summary>
+public sealed class StoryBattleLayout : Control
+{
+    private const float BAR_WIDTH = 800, PORTRAIT = 132;
+
+    public readonly Label PlayerScore, RivalScore, RivalName;
+
+    private readonly Image m_playerShare, m_playerPortrait, m_rivalPortrait;
+    private readonly Control m_knob;
+    private float m_shownBalance;
+
+    public StoryBattleLayout() : base("StoryBattle") => this.With(
+        Card("Player", Palette.Cyan, x: -134, Kit.Label("STORY_PLAYER", NameStyle(Palette.Cyan)), out PlayerScore),
+        Card("Rival", Palette.Magenta, x: 134, Kit.Text(NameStyle(Palette.Magenta.Lightened(0.25f))).As(out RivalName), out RivalScore),
+        new Control("Slider").Sized(BAR_WIDTH, 34).CenteredAt(Anchor.Top, 0, -228).With(
+            Kit.Pill(Palette.Night).Fill(-7),
+            new Image("ui/bar", Palette.Magenta) { BorderScale = 4 },
+            new Image("ui/bar", Palette.Cyan) { BorderScale = 4 }.As(out m_playerShare),
+            new Control().Sized(0).As(out m_knob).With(
+                new Image().Sized(PORTRAIT).CenteredAt(Anchor.Center, -62).As(out m_playerPortrait),
+                new Image().Sized(PORTRAIT).CenteredAt(Anchor.Center, 62).As(out m_rivalPortrait))));
+
+    /// <summary>0 when the rival is far ahead, 1 when the two are level, 2 when the player is far ahead.</summary>
+    public float Balance { get; set; }
+
+    public void ShowPortraits(BotWeekType rival, bool isRivalBeaten) =>
+        (m_playerPortrait.Sprite, m_rivalPortrait.Sprite) =
+            (Pictures.PlayerPortrait(!isRivalBeaten), Pictures.RivalPortrait(rival, isRivalBeaten));
+
+    public void PunchPortraits()
+    {
+        foreach (Image portrait in (ReadOnlySpan<Image>)[m_playerPortrait, m_rivalPortrait])
+        {
+            portrait.FinishTweens();
+            portrait.PunchScale(new Vector3(0.2f), 0.1f, swings: 1);
+        }
+    }
+
+    protected override void OnRefresh(float seconds)
+    {
+        m_shownBalance = Maths.Approach(m_shownBalance, Balance, 10, seconds);
+        m_playerShare.FillAmount = m_shownBalance / 2;
+        m_knob.LocalPosition = new Vector3((m_shownBalance - 1) * BAR_WIDTH / 2, 0, 0);
+    }
+
+    private static TextStyle NameStyle(Color color) => Styles.Button.Sized(26).Colored(color);
+
+    private static Control Card(string name, Color color, float x, Label title, out Label score) =>
+        Kit.Box(Palette.Deep.WithAlpha(0.85f), 26).Named(name).Sized(252, 108).CenteredAt(Anchor.Top, x, -90).With(
+            Kit.Outline(color, 26),
+            title.Top(36, 8, Space.S),
+            Kit.Text(Styles.Number.Sized(48), "0").Named("Score").Bottom(60, 6, Space.S).As(out score));
+}
