@@ -14,7 +14,7 @@ namespace Marchdrone.Game.Gameplay;
 /// </summary>
 public sealed class GameScene : Component
 {
-    private static readonly Vector3 CameraPlace = new(0, 7, -13.4f), DronePlace = new(0, 0.35f, -3), BarrelPlace = new(0, 0, -9);
+    private static readonly Vector3 CameraPlace = new(0, 7, -13.4f), DronePlace = new(0, 0.35f, -2.5f), BarrelPlace = new(0, 0, -9);
 
     private GameScene(Node root)
     {

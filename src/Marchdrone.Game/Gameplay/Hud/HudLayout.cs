@@ -24,7 +24,7 @@ public sealed class HudLayout : Canvas
 
     public HudLayout(UIInGameDataModel skin) : base("Hud")
     {
-        KeySlots = [.. Enumerable.Range(0, ProfileManager.MAX_KEYS).Select(_ => new Image("items/key_empty").Sized(KEY_SIZE))];
+        KeySlots = [.. Enumerable.Range(0, ProfileManager.MAX_KEYS).Select(_ => new Image("hud/key_slot", skin.Slot).Sized(KEY_SIZE))];
         BrokenGlass = [.. Enumerable.Range(0, 3).Select(index => new Image($"glass/cracks_{index}") { Fit = ImageFit.Stretch }.Faded(0))];
         this.With(
             new StartArea().As(out StartArea),

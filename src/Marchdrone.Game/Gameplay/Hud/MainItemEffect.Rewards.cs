@@ -56,7 +56,7 @@ public sealed partial class MainItemEffect
         (burst.Active, burst.LocalPosition) = (true, icon.LocalPosition);
         (burst.LocalScale, burst.LocalRotation) = (new Vector3(2.8f), new Vector3(0, 0, 144));
         burst.RotateTo(0, STAR_SECONDS / 2);
-        burst.ScaleTo(1, STAR_SECONDS).Eased(Ease.OutBounce).Then(() => (icon.Sprite, burst.Active) = (burst.Sprite, false));
+        burst.ScaleTo(1, STAR_SECONDS).Eased(Ease.OutBounce).Then(() => (icon.Sprite, icon.Color, burst.Active) = (burst.Sprite, Color.White, false));
         View.Sparkles.Burst(icon.Center, Palette.Gold);
     }
 
@@ -64,7 +64,7 @@ public sealed partial class MainItemEffect
     {
         m_countKey = ProfileManager.Instance.KeyCollected;
         foreach (Image slot in View.KeySlots.Take(m_countKey))
-            slot.Sprite = Art.Sprite("items/key");
+            (slot.Sprite, slot.Color) = (Art.Sprite("items/key"), Color.White);
     }
 
     private void CreateFlights()
@@ -88,7 +88,7 @@ public sealed partial class MainItemEffect
             Picture = view.Flights.Attach(new Image(sprite).Sized(110).Hidden().With(m_trail));
             Land = () =>
             {
-                (Picture.Active, target.Sprite) = (false, sprite);
+                (Picture.Active, target.Sprite, target.Color) = (false, sprite, Color.White);
                 view.Sparkles.Burst(target.Center, Palette.Gold);
                 Jolt(target, 0.35f, 0.25f);
             };

@@ -14,7 +14,7 @@ public sealed class ScoreToSprite : Control
     public ScoreToSprite(UIInGameDataModel skin) : base("Score")
     {
         TextStyle style = skin.Number(92) with { Glow = skin.IsLight ? default : Palette.Violet };
-        this.Sized(PITCH * DIGITS_AT_FULL_SIZE, 120).With(m_digits.With(Slots(style)), m_echoes.With(Slots(style)).Faded(0));
+        this.Sized(PITCH * DIGITS_AT_FULL_SIZE, 120).With(m_digits.With(Slots(style)), m_echoes.With(Slots(style with { Outline = default })).Faded(0));
     }
 
     /// <summary>Each change also sends out a fading copy of the digits.</summary>
@@ -33,7 +33,7 @@ public sealed class ScoreToSprite : Control
 
         LayoutGroup(m_echoes, digits[..count]);
         m_echoes.StopTweens();
-        (m_echoes.Opacity, m_echoes.LocalScale) = (1, Vector3.One);
+        (m_echoes.Opacity, m_echoes.LocalScale) = (0.7f, Vector3.One);
         m_echoes.FadeTo(0, ECHO_SECONDS);
         m_echoes.ScaleTo(ECHO_SCALE, ECHO_SECONDS);
     }

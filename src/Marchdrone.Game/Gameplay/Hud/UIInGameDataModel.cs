@@ -18,6 +18,9 @@ public sealed record UIInGameDataModel(
         IsLight: true, Ink: Palette.Raised, Plate: Color.White.WithAlpha(0.85f), Edge: Palette.Violet, Halo: Color.White,
         Art.Sprite("hud/coin_light"), ValueOfFirstTimeFull: 0.05f, ValueOfFirstFerverBarFull: 0.07f);
 
+    /// <summary>The place of a star or key that has yet to be earned.</summary>
+    public Color Slot => IsLight ? Palette.Muted.Lightened(0.4f) : Palette.Muted;
+
     public TextStyle Number(float size) => Styles.Number with { Size = size, Color = Ink, Outline = Halo, OutlineWidth = 0.09f, Glow = default };
 
     /// <summary>A word that flashes up over the road.</summary>

@@ -4,7 +4,7 @@ namespace Marchdrone.Game.Gameplay.Player;
 public sealed class GunManager(GameScene scene) : SceneComponent(scene)
 {
     private const int ORDER = 9;
-    private const float ROTOR_X = 1.3f, ROTOR_DEGREES_PER_SECOND = 1300;
+    private const float ROTOR_X = 0.975f, ROTOR_DEGREES_PER_SECOND = 1300;
 
     private static readonly uint[] RotorColours = [0x9B5CFF, 0xFF8A3D, 0x3DF5A0, 0xFF4D5E, 0x7FB2FF, 0xFFB0E0, 0xFFD23F, 0xB6FF5C, 0xF4F1FF];
 
@@ -39,11 +39,11 @@ public sealed class GunManager(GameScene scene) : SceneComponent(scene)
     private Node BuildDrone(Color colour)
     {
         Node drone = Node.Attach(new Node("Drone") { Active = false });
-        drone.Add(new SpriteVisual(Art.Sprite("road/drone"), new Vector2(4, 2)) { Facing = Facing.Flat, Order = ORDER });
+        drone.Add(new SpriteVisual(Art.Sprite("road/drone"), new Vector2(3, 1.5f)) { Facing = Facing.Flat, Order = ORDER });
         foreach (float x in (float[])[-ROTOR_X, ROTOR_X])
         {
             Node rotor = drone.Child("Rotor", new Vector3(x, 0, 0));
-            rotor.Add(new SpriteVisual(Art.Sprite("road/rotor"), new Vector2(1.16f)) { Facing = Facing.Flat, Order = ORDER, Color = colour, DepthBias = -1 });
+            rotor.Add(new SpriteVisual(Art.Sprite("road/rotor"), new Vector2(0.87f)) { Facing = Facing.Flat, Order = ORDER, Color = colour, DepthBias = -1 });
             m_rotors.Add(rotor);
         }
 

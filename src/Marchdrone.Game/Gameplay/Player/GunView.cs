@@ -6,7 +6,7 @@ namespace Marchdrone.Game.Gameplay.Player;
 public sealed class GunView : Component
 {
     private const int ORDER = 10;
-    private const float HEIGHT = 2.9f, LEAN_PER_UNIT = 7.5f, LEAN_RATE = 18, SWAY = 0.5f, MAX_SWAY = 12;
+    private const float HEIGHT = 2.5f, LEAN_PER_UNIT = 7.5f, LEAN_RATE = 18, SWAY = 0.5f, MAX_SWAY = 12;
 
     private readonly Camera m_camera;
     private readonly RigVisual m_gun;
@@ -17,7 +17,7 @@ public sealed class GunView : Component
     {
         m_camera = camera;
         Muzzle = player.Child("Muzzle", new Vector3(0, 0.65f, 0));
-        m_gun = player.Child("Gun", new Vector3(0, 0.5f, -0.9f)).Add(new RigVisual(null, HEIGHT) { Facing = Facing.Camera, Order = ORDER });
+        m_gun = player.Child("Gun", new Vector3(0, 0.5f, -0.7f)).Add(new RigVisual(null, HEIGHT) { Facing = Facing.Camera, Order = ORDER });
         m_lights =
         [
             OnRoad(player, "road/glow", new Vector2(5, 6), z: -2.2f, opacity: 0.55f),

@@ -5,8 +5,8 @@ public sealed class SettingGameViewIn2D(GameScene scene) : SceneComponent(scene)
 {
     private static readonly CameraVersion[] Versions =
     [
-        new(FieldOfView: 55, Pitch: 14, RoadSpeed: 210, TimeLiveNote: 4, BannerHeight: 330),
-        new(FieldOfView: 60, Pitch: 17, RoadSpeed: 240, TimeLiveNote: 3.5f, BannerHeight: 400),
+        new(FieldOfView: 55, Pitch: 14, RoadSpeed: 210, TimeLiveNote: 4, BannerHeight: 610),
+        new(FieldOfView: 60, Pitch: 17, RoadSpeed: 240, TimeLiveNote: 3.5f, BannerHeight: 630),
     ];
 
     /// <summary>There is only the one view, so this merely notes the wish and builds the scene again.</summary>

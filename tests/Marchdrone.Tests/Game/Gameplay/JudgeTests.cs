@@ -1,0 +1,189 @@
+using Marchdrone.Driver;
+using Marchdrone.Game.Framework;
+using Marchdrone.Game.Framework.Achievements;
+using Marchdrone.Game.Framework.Audio;
+using Marchdrone.Game.Framework.Data;
+using Marchdrone.Game.Gameplay.Charts;
+using Marchdrone.Game.Gameplay.Config;
+using Marchdrone.Game.Gameplay.Hud;
+using Marchdrone.Game.Gameplay.Loop;
+using Marchdrone.Game.Gameplay.Road;
+using static Marchdrone.Tests.Game.Gameplay.Notes;
+
+namespace Marchdrone.Tests.Game.Gameplay;
+
+public sealed class JudgeTests
+{
+    private const int FEVER_GUN = 3, LIFE_GUN = 4, SHIELD_GUN = 5;
+
+    [Theory]
+    [InlineData(0.79f, 20, 2, "HUD_PERFECT")]
+    [InlineData(0.81f, 18, 0, "HUD_COOL")]
+    [InlineData(-1.6f, 18, 0, null)]
+    public void AHitIsGradedByHowFarToTheSideItIs(float x, int score, int combo, string? banner)
+    {
+        using GameDriver game = Ready([At(1), At(3, x), At(20)]);
+        game.Touch();
+        game.RunToSongTime(3.1f);
+
+        Assert.Equal((score, combo, 2), (MainGameController.Score, game.Run.Judge.Combo, game.Run.Effects.HeartCount));
+        Assert.StartsWith(string.Join(' ', score.ToString().ToCharArray()), game.TextOf("Score"));
+        Assert.Equal(banner, game.Run.View.Banners.Children.OfType<Marchdrone.Engine.UI.Control>().FirstOrDefault(word => word.Opacity > 0)?.Name);
+    }
+
+    [Fact]
+    public void ACoolHitFitsBetweenTwoLanesAndDisarmsItsRow()
+    {
+        using GameDriver game = Ready([Prop(1, 2.5f), At(1, 0), At(20)]);
+        game.Touch();
+        game.Steer(1.5f);
+        game.RunUntil(() => MainGameController.NoteConsumed == 1);
+        game.Steer(2.5f);
+        game.RunFor(1.Seconds());
+
+        Assert.Equal((8, true), (MainGameController.Score, MainGameState.IsPlaying));
+    }
+
+    [Fact]
+    public void AMissBreaksTheComboAndCostsAHeartAndTheLastHeartTheLife()
+    {
+        using GameDriver game = Ready([At(1), At(2, 2.5f), Held(3, 4, -2.5f), At(20)]);
+        game.Touch();
+        game.RunToSongTime(2.5f);
+        Assert.Equal((0, "x 1"), (game.Run.Judge.Combo, game.TextOf("Hearts")));
+        Assert.Contains(game.Run.View.BrokenGlass, pane => pane.Opacity > 0.5f);
+
+        game.RunUntil(() => !MainGameState.IsPlaying);
+        Assert.Equal("empty_life", MainGameController.ReasonDie);
+        Assert.True(SoundManager.Instance.GetChannelGroup().Paused);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AWrongColourEndsTheLifeOnce(bool alsoTakesTheLastHeart)
+    {
+        using GameDriver game = Ready([Prop(1), At(20)], rules => (rules.CanSkipMainColorNote, rules.FirstInitHeart) = (alsoTakesTheLastHeart, 1));
+        game.Touch();
+        game.RunFor(2.Seconds());
+
+        Assert.Equal(alsoTakesTheLastHeart ? "empty_life" : "wrong_shot", MainGameController.ReasonDie);
+        Assert.Single(game.Events, logged => logged.Name == "song_fail");
+    }
+
+    [Fact]
+    public void AGateRecoloursTheGunAndTheNotesBehindItAndIsNoNote()
+    {
+        using GameDriver game = Ready([At(1), Gate(1.5f), At(2), At(20)]);
+        int before = game.Run.Gun.m_currentColor;
+        int[] notes = [.. game.Run.Spawner.Boxes.Select(box => box.ThisNoteColorType)];
+        game.Touch();
+        game.RunToSongTime(2.5f);
+
+        Assert.NotEqual(before, game.Run.Gun.m_currentColor);
+        Assert.Equal([before, game.Run.Gun.m_currentColor], notes);
+        Assert.Equal(Pictures.GunSkins[notes[1]], game.Run.Gun.GetAnimGun().Skin);
+        Assert.Equal((2, 20), (MainGameController.NoteConsumed, MainGameController.Score));
+    }
+
+    [Fact]
+    public void AHeldNoteScoresOnceAndIsFiredAtUntilItEndsOrTheGunLeavesIt()
+    {
+        using GameDriver game = Ready([Held(1, 2), Held(3, 9), At(20)]);
+        int shots = 0;
+        EventDispatcher.Instance.RegisterListener(EventInGameConfig.GunActive, _ => shots++);
+        game.Touch();
+        game.RunToSongTime(2.9f);
+        Assert.InRange(shots, 15, 17);
+        Assert.False(game.Run.Judge.IsTringerLongBox());
+
+        game.RunToSongTime(4);
+        Assert.True(game.Run.Judge.IsTringerLongBox());
+        game.Steer(3);
+        game.RunToSongTime(10);
+        Assert.False(game.Run.Judge.IsTringerLongBox());
+        Assert.Equal((20, 2), (MainGameController.Score, game.Run.Effects.HeartCount));
+    }
+
+    [Theory]
+    [InlineData(0, 10)]
+    [InlineData(FEVER_GUN, 12)]
+    public void TheHitThatFindsTheBarFullStartsAFeverOfDoublePoints(int gun, int seconds)
+    {
+        using GameDriver game = Ready(Run(40), rules => rules.FerverTotalPoint = 20, Holding(gun));
+        List<int> totals = [0];
+        game.Run.Judge.NoteHit += _ => totals.Add(MainGameController.Score);
+        game.Touch();
+        game.RunUntil(() => MainGameController.NoteConsumed == 8 + (2 * seconds));
+        int[] points = [.. totals.Skip(1).Zip(totals, (after, before) => after - before)];
+
+        Assert.Equal([10, 10, 10, 10, 0, 20], points[..6]);
+        Assert.InRange(points.Count(earned => earned == 20), (2 * seconds) - 1, 2 * seconds);
+        Assert.Equal(10, points[^1]);
+        Assert.Equal(1, AchievementManager.Instance.GetPropertyValue(AchievementID.FERVER_TIME));
+    }
+
+    [Fact]
+    public void TheShieldForgivesMissesAndWrongColoursFromTheFirstContactUntilItsLastSecond()
+    {
+        using GameDriver game = Ready([Prop(5), At(6, 2.5f), At(11.7f, 2.5f), At(12.2f, 2.5f), At(25)], profile: Holding(SHIELD_GUN));
+        game.Touch();
+        game.RunToSongTime(12);
+        Assert.Equal((10, 0, 2), (MainGameController.Score, MainGameController.NoteConsumed, game.Run.Effects.HeartCount));
+
+        game.RunToSongTime(13.2f);
+        Assert.Equal(1, game.Run.Effects.HeartCount);
+        Assert.False(game.IsShown("Shield"));
+    }
+
+    [Theory]
+    [InlineData(100015, 0, 4)]
+    [InlineData(100001, LIFE_GUN, 3)]
+    public void TheFirstSongAndALifePerkGiveMoreHearts(int song, int gun, int hearts)
+    {
+        using GameDriver game = GameDriver.Idle(Holding(gun));
+        game.StartSong(song);
+
+        Assert.Equal(hearts, game.Run.Effects.HeartCount);
+    }
+
+    [Fact]
+    public void KeysRideOnNotesUntilThePlayerHasThree()
+    {
+        using GameDriver game = Ready(Run(20, step: 1), rules => rules.MaxNoteToDropKey = 5, player => player.KeyCollected = 2);
+        List<float> carriers = [];
+        game.Run.Judge.NoteHit += note => carriers.AddRange(note.HasKey ? [note.NoteData.StartTime] : []);
+        game.Touch();
+        game.RunToSongTime(21);
+
+        Assert.Equal([7], carriers);
+        Assert.Equal(3, ProfileManager.Instance.KeyCollected);
+        Assert.All(game.Run.View.KeySlots, slot => Assert.Same(game.Run.View.KeySlots[0].Sprite, slot.Sprite));
+    }
+
+    [Fact]
+    public void HalfTheWindowCrossesTheRoadAndTheGunStopsAtItsEdge()
+    {
+        using GameDriver game = Ready([At(20)]);
+        game.Hold(0.3f, 0.3f);
+        Assert.Equal(0, game.Run.Player.Position.X);
+
+        game.Hold(0, 0.3f);
+        Assert.Equal(-3.4f, game.Run.Player.Position.X);
+
+        game.Hold(0.5f, 0.3f);
+        game.RunFor(3.Seconds());
+        Assert.Equal(3.3f, game.Run.Player.Position.X, 0.01f);
+        Assert.Equal(3.3f * 0.33f, game.Run.Camera.Position.X, 0.01f);
+    }
+
+    [Fact]
+    public void TheOlderSteeringRewardsAFlick()
+    {
+        using GameDriver game = Ready([At(20)], rules => rules.NewMove = 0);
+        foreach (float x in (float[])[0.5f, 0.51f, 0.54f])
+            game.Hold(x, 0.3f);
+
+        Assert.Equal((0.01f + (0.03f * 1.68f)) * 0.88f * 25.2f, game.Run.Player.Position.X, 0.001f);
+    }
+}

@@ -1,0 +1,115 @@
+using Marchdrone.Driver;
+using Marchdrone.Game.Framework;
+using Marchdrone.Game.Framework.Achievements;
+using Marchdrone.Game.Framework.Audio;
+using Marchdrone.Game.Framework.Data;
+using Marchdrone.Game.Gameplay.Charts;
+using Marchdrone.Game.Gameplay.Config;
+using Marchdrone.Game.Gameplay.Hud;
+using Marchdrone.Game.Gameplay.Loop;
+using Marchdrone.Game.Gameplay.Road;
+using static Marchdrone.Tests.Game.Gameplay.Notes;
+
+namespace Marchdrone.Tests.Game.Gameplay;
+
+public sealed class PauseTests
+{
+    [Theory]
+    [InlineData(5)]
+    [InlineData(0.5f)]
+    public void ComingBackFromTheBackgroundWaitsForATapAndReplaysTheLastSecondOnTheMusic(float when)
+    {
+        using GameDriver game = Ready(Run(20, from: 0.25f));
+        game.Run.Judge.NoteHit += note => Assert.Equal(note.NoteData.StartTime, SoundManager.Instance.GetCurrentSongTime(), 0.025f);
+        game.Touch();
+        game.RunToSongTime(when);
+        GoAwayAndReturn(game);
+        game.RunFor(2.Seconds());
+        Assert.Equal(when - 1, game.Run.Loop.m_timeCurrentRoad, 0.02f);
+        Assert.Equal(0, game.Run.FeverBar.CountUpFerverTime);
+        Assert.True(game.IsShown("TapToContinue"));
+
+        game.Touch();
+        game.RunToSongTime(10);
+        Assert.InRange(MainGameController.NoteConsumed, 20, 21);
+        Assert.Equal(2, game.Run.Effects.HeartCount);
+    }
+
+    [Fact]
+    public void AReviveGivesOneHeartAndBringsTheFatalNoteBack()
+    {
+        using GameDriver game = Ready([At(2, 2.5f), At(3, 2.5f), At(20)]);
+        PlayUntilDead(game);
+        game.Tap("Revive");
+        game.WatchAd();
+        game.RunFor(1.Seconds());
+        Assert.Equal((1, false), (game.Run.Effects.HeartCount, MainGameState.IsPlaying));
+
+        game.PlayUntil(() => game.Run.Loop.m_timeCurrentRoad > 4);
+        Assert.Equal((10, true), (MainGameController.Score, MainGameState.IsPlaying));
+    }
+
+    [Fact]
+    public void APauseBeforeTheFirstTouchLeavesNothingBehind()
+    {
+        using GameDriver game = Ready([Prop(1), At(20)]);
+        GoAwayAndReturn(game);
+        game.Do(() => EventDispatcher.Instance.PostEvent(EventInGameConfig.OnGamePause));
+        game.Do(() => EventDispatcher.Instance.PostEvent(EventInGameConfig.SetStateContinue));
+        PlayUntilDead(game);
+        game.Touch();
+
+        Assert.Equal(1, game.Run.Loop.m_timeCurrentRoad, 0.03f);
+        Assert.False(MainGameState.IsPlaying);
+    }
+
+    [Theory]
+    [InlineData(0.1)]
+    [InlineData(1)]
+    public void GoingToTheBackgroundDoesNotRevive(double secondsAfterTheBlow)
+    {
+        using GameDriver game = Ready([Prop(2), At(20)]);
+        PlayUntilDead(game);
+        game.RunFor(secondsAfterTheBlow.Seconds());
+        GoAwayAndReturn(game);
+        game.Touch();
+        Assert.False(MainGameState.IsPlaying);
+
+        game.RunUntil(() => game.Scene == SceneID.GameResult, 7.Seconds());
+    }
+
+    [Fact]
+    public void TheVeryFirstRunWaitsWheneverTheFingerIsLiftedUntilItsFirstStar()
+    {
+        using GameDriver game = GameDriver.FirstLaunch();
+        Assert.Equal((true, false), (game.IsShown("Hand"), game.IsShown("Shop")));
+        game.PlayUntil(() => MainGameController.NoteConsumed == 2);
+        float stoppedAt = game.Run.Loop.m_timeCurrentRoad;
+        game.Release();
+        game.RunFor(2.Seconds());
+        Assert.Equal(stoppedAt, game.Run.Loop.m_timeCurrentRoad, 0.04f);
+        Assert.True(game.IsShown("Hand/Backdrop"));
+        Assert.Empty(game.FaultyTexts);
+
+        game.PlayUntil(() => MainGameController.Star == 1);
+        game.Release();
+        game.Step();
+        Assert.Equal((true, false), (MainGameState.IsPlaying, game.IsShown("Hand")));
+
+        game.RunUntil(() => game.Scene == SceneID.GameResult);
+        Assert.True(game.HasLogged("first_time_die") && game.HasLogged("first_time_end_game"));
+    }
+
+    private static void GoAwayAndReturn(GameDriver game)
+    {
+        game.World.SetPaused(true);
+        game.World.SetPaused(false);
+    }
+
+    private static void PlayUntilDead(GameDriver game)
+    {
+        game.Touch();
+        game.Release();
+        game.RunUntil(() => !MainGameState.IsPlaying, 5.Seconds());
+    }
+}
