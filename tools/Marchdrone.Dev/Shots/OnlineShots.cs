@@ -1,6 +1,7 @@
 using Marchdrone.Driver;
-using Marchdrone.Engine.UI;
-using Marchdrone.Game.Widgets;
+using Marchdrone.Game.Framework;
+using Marchdrone.Game.Gameplay.Loop;
+using Marchdrone.Game.Online.Battle;
 
 namespace Marchdrone.Dev.Shots;
 
@@ -9,29 +10,39 @@ internal sealed class OnlineShots : IShotSet
 {
     public void Take(IStudio studio)
     {
-        using GameDriver game = studio.NewGame(new DriverOptions { Server = TestServer.Shared.Address, Remote = rules => rules.CoinRewardForWinner = 10 });
+        using var server = new TestServer();
+        using GameDriver game = studio.NewGame(new DriverOptions { Server = server.Address });
         game.SeedReturningPlayer(player => player.Coin = 480);
-        game.StopBoot();
-        game.Do(() => { var l = new Game.Online.Lobby.OnlineLobby(); game.World.Scenes.Root.Attach(new Canvas("x").With(Kit.Backdrop(), l.Root.Inset(top: 200, bottom: 220))); l.Enter(); });
-        game.RunFor(1.Seconds());
-        studio.Save(game, "online-lobby");
-        game.Tap("Find");
+        game.WaitForScene(SceneID.MenuHome);
+        game.Tap("OnlineTab");
+        Save("lobby", after: 1);
+        game.FindRival();
         game.WaitUntil(() => game.IsShown("Lobby/Cancel"));
-        game.RunFor(2.2.Seconds());
-        studio.Save(game, "online-searching");
-        game.RunFor(10.Seconds());
-        studio.Save(game, "online-countdown");
+        Save("searching", after: 2.2);
+        Save("countdown", after: 10.3);
+
+        game.WaitForScene(SceneID.MainGame);
+        game.Do(() => QBGameConfig.Instance.DebugConfig.IsAutoPlay = true);
+        Save("get-ready", after: 4);
+        game.RunUntil(() => MainGameController.Score >= 300);
+        Save("battle", after: 0.1);
+        UiOnlineModeMainGame.IsBotLose = true;
+        game.RunUntil(() => UiOnlineModeMainGame.IsRivalDied);
+        Save("rival-out", after: 1);
 
         game.EndBotBattle(score: 1240, botScore: 860, isBotLose: true);
-        game.RunFor(1.Seconds());
-        studio.Save(game, "online-result-waiting");
+        Save("result-waiting", after: 1);
         game.RunUntil(() => game.IsShown("Verdict"));
-        game.RunFor(1.4.Seconds());
-        studio.Save(game, "online-result-won");
+        Save("result-won", after: 0.9);
 
         game.EndBotBattle(score: 640, botScore: 912, isBotLose: false);
         game.RunUntil(() => game.IsShown("Verdict"));
-        game.RunFor(1.Seconds());
-        studio.Save(game, "online-result-lost");
+        Save("result-lost", after: 1);
+
+        void Save(string state, double after)
+        {
+            game.RunFor(after.Seconds());
+            studio.Save(game, $"online-{state}");
+        }
     }
 }

@@ -1,0 +1,89 @@
+using Marchdrone.Driver;
+using Marchdrone.Game.Framework;
+using Marchdrone.Game.Framework.Data;
+using Marchdrone.Game.Gameplay.Loop;
+using Marchdrone.Game.Online.Battle;
+using Marchdrone.Protocol;
+using static Marchdrone.Game.Online.Battle.UiOnlineModeMainGame;
+
+namespace Marchdrone.Tests.Online;
+
+public sealed class BotBattleTests
+{
+    [Fact]
+    public void The_bot_comes_after_eleven_seconds_and_the_battle_runs_to_its_record_and_the_next_search()
+    {
+        using var server = new TestServer();
+        using var game = GameDriver.AtHome(options: new() { Server = server.Address });
+        game.FindRival();
+        game.RunFor(10.9.Seconds());
+        Assert.False(game.IsShown("Versus"));
+        game.RunFor(0.2.Seconds());
+        LeaderboardOnlineData bot = ProfileManager.Instance.CurrentBotData!;
+        int battles = bot.CountOfWin + bot.CountOfLose;
+        Assert.Equal((bot.UserName, "The game will start in 3 s"), (game.TextOf("Versus/Rival/Name"), game.TextOf("Countdown")));
+
+        game.WaitForScene(SceneID.MainGame);
+        game.Do(() => QBGameConfig.Instance.DebugConfig.IsAutoPlay = true);
+        game.RunFor(5.8.Seconds());
+        Assert.False(MainGameState.IsPlaying);
+        game.RunUntil(() => RivalScore >= 100);
+        game.Step();
+        Assert.Equal(0.5f + ((MainGameController.Score - RivalScore) / 400f), game.Find<TugBar>("Tug").Value, 0.03f);
+
+        game.Do(() => QBGameConfig.Instance.DebugConfig.IsAutoPlay = false);
+        game.RunUntil(() => game.Scene == SceneID.GameResultOnline);
+        game.RunUntil(() => game.IsShown("Verdict"));
+        game.WaitUntil(() => server.Rows($"SELECT rank + (json ->> 'CountOfLose') FROM records WHERE node = 'leaderboard_online' AND key = '{bot.UserID}'")
+            .SequenceEqual([$"{battles + 1}"]));
+
+        game.Tap("FindAnother");
+        game.WaitForScene(SceneID.MenuHome);
+        game.WaitUntil(() => game.IsShown("Lobby/Cancel"));
+        Assert.Single(game.Events, logged => logged.Name == "on_button_find_player_online");
+    }
+
+    [Fact]
+    public void A_losing_bot_dies_at_its_score_and_outscoring_it_ends_in_fireworks_then_the_crown()
+    {
+        using GameDriver game = InBattle();
+        IsBotLose = true;
+        game.RunUntil(() => IsRivalDied);
+        game.RunFor(1.Seconds());
+        int last = RivalScore;
+        Assert.InRange(last, 500, 1500 + 100);
+        Assert.True(game.IsShown("Rival/KnockedOut"));
+
+        game.RunUntil(() => MainGameController.Score > last);
+        game.Do(() => game.Run.Hud.EndLife("wrong_shot"));
+        game.RunFor(2.9.Seconds());
+        Assert.Equal(SceneID.MainGame, game.Scene);
+        game.RunUntil(() => game.Scene == SceneID.GameResultOnline && game.IsShown("You/Crown"));
+        Assert.Equal(last, RivalScore);
+    }
+
+    [Theory]
+    [InlineData(1, 2.5, false)]
+    [InlineData(1, 3.2, true)]
+    [InlineData(6, 0.1, true)]
+    public void Standing_still_for_three_seconds_or_being_away_for_five_ends_the_run(double away, double waited, bool isOver)
+    {
+        using GameDriver game = InBattle();
+        game.World.SetPaused(true);
+        game.Calendar.Advance(away.Seconds());
+        game.World.SetPaused(false);
+        game.RunFor(waited.Seconds());
+
+        Assert.Equal(isOver, game.Scene != SceneID.MainGame);
+    }
+
+    /// <summary>On the first song and with no server at all, a moment after the first hit.</summary>
+    private static GameDriver InBattle()
+    {
+        var game = GameDriver.Idle();
+        (GameManager.Instance.IsOnlineMode, IsPlayWithMachine, QBGameConfig.Instance.DebugConfig.IsAutoPlay) = (true, true, true);
+        game.StartSong(100015);
+        game.RunUntil(() => MainGameController.Score > 0);
+        return game;
+    }
+}

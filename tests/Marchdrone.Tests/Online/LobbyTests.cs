@@ -1,0 +1,131 @@
+using Marchdrone.Client;
+using Marchdrone.Driver;
+using Marchdrone.Game.Framework;
+using Marchdrone.Game.Online.Battle;
+using Marchdrone.Protocol;
+
+namespace Marchdrone.Tests.Online;
+
+public sealed class LobbyTests : IDisposable
+{
+    private readonly TestServer m_server = new();
+    private readonly GameDriver m_game;
+
+    public LobbyTests() => m_game = GameDriver.AtHome(options: new() { Server = m_server.Address });
+
+    private RoomClient Rooms => Duel.RoomsOf(m_game);
+
+    public void Dispose()
+    {
+        m_game.Dispose();
+        m_server.Dispose();
+    }
+
+    [Fact]
+    public void The_search_clock_survives_a_change_of_tab_but_not_a_cancel()
+    {
+        Search();
+        m_game.RunFor(6.Seconds());
+        m_game.Tap("Lobby/Cancel");
+        Assert.True(m_game.HasLogged("on_button_cancel_online"));
+
+        Search();
+        m_game.RunFor(7.5.Seconds());
+        Assert.Equal("Finding a player..", m_game.TextOf("Lobby/Status"));
+        m_game.Tap("HomeTab");
+        Assert.Equal((false, false), (Rooms.IsConnected, GameManager.Instance.IsOnlineMode));
+        m_game.RunFor(20.Seconds());
+
+        Search();
+        m_game.RunFor(3.Seconds());
+        Assert.False(m_game.IsShown("Versus"));
+        m_game.RunFor(0.6.Seconds());
+        Assert.True(m_game.IsShown("Versus"));
+    }
+
+    [Fact]
+    public void A_logged_in_player_without_a_name_keeps_the_guest_name()
+    {
+        m_game.Tap("OnlineTab");
+        m_game.SignUp("Nova");
+        Assert.False(m_game.IsShown("Lobby/OpenLogin"));
+
+        Search();
+        Assert.Equal(("guest 00001", "guest 00001"), (m_game.TextOf("Lobby/Nickname"), Rooms.CurrentRoom!.Players[0].NickName));
+    }
+
+    [Fact]
+    public void Going_to_the_background_or_losing_the_network_stops_a_countdown_and_forgets_its_bot()
+    {
+        Search();
+        m_game.RunUntil(() => m_game.IsShown("Versus"));
+        m_game.World.SetPaused(true);
+        m_game.World.SetPaused(false);
+        m_game.RunFor(6.Seconds());
+
+        Search();
+        Assert.False(UiOnlineModeMainGame.IsPlayWithMachine);
+        m_game.Device.IsNetworkReachable = false;
+        m_game.RunFor(20.Seconds());
+        Assert.True(m_game.ShowsText(ScriptLocalization.CANT_CONNECT_TO_SEVER));
+        m_game.Tap("OK");
+        Assert.True(m_game.CanTap("Lobby/Find"));
+    }
+
+    [Fact]
+    public void What_a_hostile_rival_sends_is_ignored_and_their_leaving_resets_the_lobby()
+    {
+        List<object?> accepted = [];
+        EventDispatcher.Instance.RegisterListener("OnRoomStartLoadArena", accepted.Add);
+        EventDispatcher.Instance.RegisterListener("OnDownLoadPartnerAvatar", accepted.Add);
+        Search();
+
+        RoomConnection rival = Join();
+        RoomEvent[] hostile =
+        [
+            new(1, """{"SongNameDownload":"../../user_data"}"""), new(1, """{"SongNameDownload":"C:\\x"}"""), new(1, "{}"),
+            new(1, """{"SongNameDownload":"a","Price":null}"""), new(1, "[1"), new(1, Number: 5), new(1),
+            new(6, "../me"), new(6, Number: 5), new(2, "many"), new(2, Number: -5), new(7), new(200, "?"),
+        ];
+        Array.ForEach(hostile, rival.RaiseEvent);
+        rival.RaiseEvent(new RoomEvent(6, ""));
+        m_game.WaitUntil(() => accepted.Count > 0);
+        Assert.Equal([null], accepted);
+        Assert.Equal(0, UiOnlineModeMainGame.RivalScore);
+
+        rival.Close();
+        m_game.WaitUntil(() => m_game.IsShown("Lobby/Find"));
+        Assert.False(Rooms.IsConnected);
+    }
+
+    [Fact]
+    public void Somebody_who_joins_just_as_the_bot_comes_is_sent_back_and_the_bot_is_fought()
+    {
+        Search();
+        RoomConnection late = Join();
+        m_game.WaitUntil(() => Rooms.IsRoomFull);
+        m_game.RunUntil(() => m_game.IsShown("Versus"));
+        string bot = m_game.TextOf("Versus/Rival/Name");
+
+        late.RaiseEvent(new RoomEvent(1, """{"Name":"Other","SongNameDownload":"other"}"""));
+        m_game.WaitUntil(() => !Rooms.IsConnected);
+        m_game.WaitForScene(SceneID.MainGame);
+        m_game.Step();
+        Assert.Equal(bot, m_game.TextOf("Battle/Rival/Name"));
+        late.Close();
+    }
+
+    private void Search()
+    {
+        m_game.FindRival();
+        m_game.WaitUntil(() => Rooms.CurrentRoom is not null);
+    }
+
+    private RoomConnection Join()
+    {
+        var rival = new RoomConnection(new Uri(m_server.Address, Routes.ROOMS));
+        rival.JoinLobby("LobbyDefault", Rooms.GameVersion);
+        rival.JoinRandomRoom("stranger");
+        return rival;
+    }
+}
