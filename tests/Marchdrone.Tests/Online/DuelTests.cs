@@ -101,7 +101,11 @@ public sealed class DuelTests
 
         duel.Bob.RunUntil(() => MainGameController.Score > 0);
         duel.Bob.Do(() => duel.Bob.Run.Hud.EndLife("wrong_shot"));
-        duel.Ann.WaitUntil(() => UiOnlineModeMainGame.IsRivalDied);
+        duel.Bob.WaitUntil(() =>
+        {
+            duel.Ann.Do(RoomsOf(duel.Ann).Dispatch);
+            return UiOnlineModeMainGame.RivalScore > 0;
+        });
         duel.RunUntil(() => duel.Ann.IsShown("Verdict") && duel.Bob.IsShown("Verdict"));
 
         Assert.Equal(("You lose", "You win!"), (duel.Ann.TextOf("Verdict"), duel.Bob.TextOf("Verdict")));

@@ -1,6 +1,7 @@
 using Marchdrone.Client;
 using Marchdrone.Game.Gameplay.Loop;
 using Marchdrone.Game.Gameplay.Results;
+using Marchdrone.Game.Menus.Songs;
 using static Marchdrone.Game.Online.Battle.UiOnlineModeMainGame;
 
 namespace Marchdrone.Game.Online.Result;
@@ -117,8 +118,11 @@ public sealed class OnlineResultController : Presenter<OnlineResultLayout>
     {
         SongDataModel? song = Remote.Config.IsGameKVOMode ? null : GameManager.Instance.GetRandomSongResult(2).ElementAtOrDefault(1);
         View.NextSong.Active = song is not null;
-        //~if (song is not null)
-        //~    View.NextSongSlot.Attach(new UISongListItem().Root).Get<UISongListItem>()!.SetUp(song, -1);
+        if (song is null)
+            return;
+        var cell = new UISongListItem();
+        View.NextSongSlot.Attach(cell.Root);
+        cell.SetUp(song, index: -1);
     }
 
     /// <summary>Settles who won by the scores of this moment; a tie goes to the local player. Only the first call counts.</summary>
