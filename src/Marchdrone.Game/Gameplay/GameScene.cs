@@ -108,7 +108,7 @@ public sealed class GameScene : Component
     {
         if (GameManager.Instance.IsOnlineMode)
             View.TopGroup.With((Battle = new UiOnlineModeMainGame(this)).Root);
-        if (!GameManager.Instance.IsOnlineMode)
+        else
             View.Overlays.With(new LeaderBoardSongMainGame().Root, new UISongInformation(this).Root);
         if (GameManager.Instance is { IsStoryMode: true, IsOnlineMode: false })
             View.TopGroup.With(new UiStoryModeMainGame(this).Root);

@@ -7,14 +7,10 @@ namespace Marchdrone.Game.Gameplay.Overlays;
 public sealed class LeaderBoardSongMainGame : Presenter
 {
     private const float OFF_SCREEN = -1200, SLIDE_SECONDS = 0.5f;
-    private const float SCALE = 0.72f;
+    private const float SCALE = 0.78f;
 
-    private bool m_hasLeft;
-
-    /// <summary>A touch on it starts the run like a touch anywhere else.</summary>
     protected override Control Layout { get; } =
-        new Control("SongLeaderboard") { IgnoresPointer = true, LocalScale = new Vector3(SCALE) }.Sized(940, 900)
-            .At(Anchor.Top, OFF_SCREEN, -310);
+        new Control("SongLeaderboard") { LocalScale = new Vector3(SCALE) }.Sized(940, 900).At(Anchor.Top, OFF_SCREEN, -310);
 
     protected override void OnEnable()
     {
@@ -44,13 +40,13 @@ public sealed class LeaderBoardSongMainGame : Presenter
     /// <summary>A failed query carries nothing, and an empty board is not worth covering the road for.</summary>
     private void SlideIn(object? rows)
     {
-        if (rows is not null && !m_hasLeft && !MainGameState.IsPlaying)
+        if (rows is not null && MainGameState.MainGamePlayState <= MainGameState.GameState.ReadyStart)
             Layout.MoveXTo(0, SLIDE_SECONDS).Eased(Ease.OutBack);
     }
 
     private void SlideOut(object? sender)
     {
-        m_hasLeft = true;
+        Layout.IgnoresPointer = true;
         Layout.StopTweens();
         Layout.MoveXTo(Layout.LocalPosition.X + OFF_SCREEN, SLIDE_SECONDS).Eased(Ease.InBack).Then(() => Layout.Active = false);
     }

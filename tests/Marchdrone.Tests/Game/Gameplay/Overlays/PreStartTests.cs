@@ -18,7 +18,7 @@ public class PreStartTests
         Assert.Equal(("Neon Mile", "2140"), (game.TextOf("SongBoard/SongName"), game.TextOf("SongBoard/Best")));
         Assert.Equal((0, 0), (game.Find("SongLeaderboard").LocalPosition.X, game.Run.View.TopGroup.Opacity));
 
-        game.Tap(game.Find("SongLeaderboard"));
+        game.AutoPlay();
         game.RunFor(1.7.Seconds());
 
         Assert.Equal((false, false, 1), (game.IsShown("SongBoard"), game.IsShown("SongLeaderboard"), game.Run.View.TopGroup.Opacity));
