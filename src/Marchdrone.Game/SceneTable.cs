@@ -16,7 +16,7 @@ internal static class SceneTable
 
         new("LoadingScene", root => root.Attach(new LoadingSceneController().Root)),
 
-        new("MenuHome", root => root.Attach(new UIMenuHomeController().Root), "home-sunset"),
+        new("MenuHome", root => root.Attach(new UIMenuHomeController().Root), "home-sunset", "discs", "items"),
 
         new("MainGame", GameScene.Build, GameScene.Atlases),
 

@@ -5,6 +5,8 @@ public class Button(string name) : Pressable(name)
 {
     private const float RESPONSE = 24;
 
+    private static readonly Color DisabledVeil = Color.Hex(0x33247A, 0.42f);
+
     private float m_hover, m_press;
 
     public event Action? Clicked;
@@ -25,7 +27,7 @@ public class Button(string name) : Pressable(name)
     protected override void Restyle(ref Paint paint, ref Matrix4x4 view)
     {
         if (!Interactable && GreysWhenDisabled)
-            paint = paint with { Tint = paint.Tint.Shaded(0.62f), Greyscale = 0.85f };
+            paint = paint with { Tint = paint.Tint.Shaded(0.7f), Greyscale = 1, Overlay = DisabledVeil };
         if (m_hover + m_press < 0.01f || Feedback <= 0)
             return;
         paint = paint with { Overlay = Color.White.WithAlpha(0.1f * m_hover * (1 - m_press) * MathF.Sqrt(Feedback)) };

@@ -35,6 +35,7 @@ internal sealed class SongListBenchmark : IBenchmark
             game.Draw();
             frames.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
         }
+        yield return new Figure("list_update_ms_p50", Figure.Percentile(frames, 0.5));
         yield return new Figure("list_update_ms_p99", Figure.Percentile(frames, 0.99), AtMost: 1);
     }
 }

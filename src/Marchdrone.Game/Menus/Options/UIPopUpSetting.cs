@@ -5,38 +5,42 @@ public sealed class UIPopUpSetting : UIPopUp<SettingsLayout>
 {
     public UIPopUpSetting()
     {
-        Bind(View.Sound, () => View.Sound.Show(SoundManager.Instance.ChangeSoundSetting()));
-        Bind(View.Vibration, () => View.Vibration.Show(GameManager.Instance.ChangeViabrtionSetting()));
-        Bind(View.Language, () => ShowLanguages(true));
-        Bind(View.Back, () => ShowLanguages(false));
-        foreach ((Button button, Func<string> address) in Links)
-            Bind(button, () => UrlOpener.Open(address()));
+        Bind(View.Sound, OnButtonSound);
+        Bind(View.Vibration, OnButtonVibration);
+        Bind(View.Language, OnButtonLanguage);
+        Bind(View.Back, OnButtonLanguage);
+        Bind(View.RateUs, OnButtonRateUs);
+        Bind(View.MoreGames, OnButtonMoregame);
+        Bind(View.Terms, OnButtonTerm);
+        Bind(View.Policy, OnButtonPolicy);
         foreach ((GameLanguage language, Button button) in View.Choices)
             Bind(button, language.Choose);
     }
 
-    private (Button Button, Func<string> Address)[] Links =>
-    [
-        (View.RateUs, () => Remote.Config.URLGame),
-        (View.MoreGames, () => Remote.Config.URLMoreGame),
-        (View.Terms, () => Remote.Config.URLTermOfService),
-        (View.Policy, () => Remote.Config.URLPolicy),
-    ];
-
     public override void UpdateView()
     {
-        ShowLanguages(false);
+        (View.Settings.Active, View.Languages.Active) = (true, false);
         View.Sound.Show(SoundManager.Instance.IsSoundOn);
         View.Vibration.Show(GameManager.Instance.IsVibration);
-        foreach ((Button button, Func<string> address) in Links)
-            button.Interactable = UrlOpener.CanOpen(address());
+        View.RateUs.Interactable = UrlOpener.CanOpen(Remote.Config.URLGame);
+        View.MoreGames.Interactable = UrlOpener.CanOpen(Remote.Config.URLMoreGame);
+        View.Terms.Interactable = UrlOpener.CanOpen(Remote.Config.URLTermOfService);
+        View.Policy.Interactable = UrlOpener.CanOpen(Remote.Config.URLPolicy);
     }
 
-    private static void Bind(Button button, Action action) => button.Clicked += () =>
-    {
-        SoundManager.Instance.PlayButtonSound();
-        action();
-    };
+    private static void Bind(Button button, Action action) => button.OnClick(SoundManager.Instance.PlayButtonSound).OnClick(action);
 
-    private void ShowLanguages(bool isShown) => (View.Languages.Active, View.Settings.Active) = (isShown, !isShown);
+    private static void OnButtonRateUs() => UrlOpener.Open(Remote.Config.URLGame);
+
+    private static void OnButtonMoregame() => UrlOpener.Open(Remote.Config.URLMoreGame);
+
+    private static void OnButtonTerm() => UrlOpener.Open(Remote.Config.URLTermOfService);
+
+    private static void OnButtonPolicy() => UrlOpener.Open(Remote.Config.URLPolicy);
+
+    private void OnButtonSound() => View.Sound.Show(SoundManager.Instance.ChangeSoundSetting());
+
+    private void OnButtonVibration() => View.Vibration.Show(GameManager.Instance.ChangeViabrtionSetting());
+
+    private void OnButtonLanguage() => (View.Settings.Active, View.Languages.Active) = (View.Languages.Active, View.Settings.Active);
 }

@@ -21,6 +21,17 @@ public sealed class ProfileCardItem : UISongListPlayerProfileItem
         new Column(Space.M).Flexible().With(
             Heading("PROFILE_PLAYER"), Kit.Text(Styles.Strong.Sized(64).Left()).Named("PlayerName").As(out m_name))));
 
+    /// <summary>Takes the avatar loader's answer; one that is for somebody else makes it ask again.</summary>
+    public void OnChangeAvatar(Texture? texture, string? userID)
+    {
+        if (texture is null || Profile.FacebookID == "")
+            return;
+        if (userID == Profile.FacebookID)
+            m_avatar.Picture = Sprite.Of(texture);
+        else
+            TextureLoaderManager.Instance.CheckAvatarAgain(Profile.FacebookID, OnChangeAvatar);
+    }
+
     protected override void OnEnable()
     {
         m_name.Text = Profile.Name != "" ? Profile.Name : ScriptLocalization.Get("PROFILE_GUEST");
@@ -30,7 +41,7 @@ public sealed class ProfileCardItem : UISongListPlayerProfileItem
 
     protected override void OnDisable() => this.RemoveListener(QBEventID.FacebookLoadAvatarSuccess, ShowAvatar);
 
-    private void ShowAvatar(object? sender = null) => m_avatar.Picture = Profile.GetUserAvatar() is { } picture ? Sprite.Of(picture) : null;
+    private void ShowAvatar(object? sender = null) => OnChangeAvatar(Profile.GetUserAvatar(), Profile.FacebookID);
 }
 
 /// <summary>Songs owned, stars earned and notes shot.</summary>

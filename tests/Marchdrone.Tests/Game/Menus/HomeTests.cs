@@ -5,6 +5,7 @@ using Marchdrone.Game.Framework.Audio;
 using Marchdrone.Game.Framework.Data;
 using Marchdrone.Game.Framework.Popups;
 using Marchdrone.Game.Menus.Options;
+using Marchdrone.Game.Widgets;
 
 namespace Marchdrone.Tests.Game.Menus;
 
@@ -120,6 +121,19 @@ public sealed class HomeTests
         game.Tap("Gun 1/Pick");
         game.Tap("Gun 2/Pick");
         Assert.Equal((1, gun.NameAnimGun), (ProfileManager.Instance.GunUsingId, ProfileManager.Instance.GunAnimFilePath));
+    }
+
+    [Fact]
+    public void LoggingInFromTheProfileReplacesTheInvitationWithThePlayer()
+    {
+        using var server = new TestServer();
+        using GameDriver game = GameDriver.AtHome(options: new DriverOptions { Server = server.Address });
+        game.Tap("Profile");
+        Assert.True(game.IsShown("ProfileList/OpenLogin"));
+        game.SignUp("Nova");
+        game.WaitUntil(() => game.Find<Avatar>("ProfileList/Avatar").Picture is not null);
+        Assert.Equal(("Nova", false), (game.TextOf("ProfileList/PlayerName"), game.IsShown("ProfileList/OpenLogin")));
+        Assert.NotNull(game.Find<Avatar>("TopBar/Avatar").Picture);
     }
 
     [Fact]
