@@ -12,7 +12,8 @@ internal static class SceneTable
 {
     public static IReadOnlyList<SceneDefinition> All { get; } =
     [
-        new("SplashScreen", root => root.Attach(new SplashScreen(root.Child("Boot").Add<GameInitializer>()).Root).Add<NotificationManager>()),
+        new("SplashScreen", root =>
+            root.Attach(new SplashScreen(root.Child("Boot").Add<GameInitializer>()).Root).Add<NotificationManager>()),
 
         new("LoadingScene", root => root.Attach(new LoadingSceneController().Root)),
 

@@ -111,7 +111,8 @@ public sealed partial class GameDriver
     private IEnumerable<Control> Matches(string path)
     {
         string[] names = path.Split('/');
-        return LiveControls().Where(control => control.Name == names[^1] && names.All(name => Lineage(control).Any(node => node.Name == name)));
+        return LiveControls()
+            .Where(control => control.Name == names[^1] && names.All(name => Lineage(control).Any(node => node.Name == name)));
     }
 
     private Control? Under(Control control) => World.State<Pointer>().HitTest(PixelOf(control));

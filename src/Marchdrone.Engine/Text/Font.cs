@@ -17,7 +17,8 @@ public sealed class Font
         var page = new Vector2(field.Width, field.Height);
         m_letters = sheet.Glyphs.ToDictionary(glyph => glyph.Char, glyph => new Letter(
             new Rect(new Vector2(glyph.X, glyph.Y + glyph.Height) / page, new Vector2(glyph.X + glyph.Width, glyph.Y) / page),
-            new Rect(new Vector2(glyph.Left, glyph.Top - glyph.Height) / sheet.Em, new Vector2(glyph.Left + glyph.Width, glyph.Top) / sheet.Em),
+            new Rect(new Vector2(glyph.Left, glyph.Top - glyph.Height) / sheet.Em,
+                new Vector2(glyph.Left + glyph.Width, glyph.Top) / sheet.Em),
             glyph.Advance / sheet.Em,
             glyph.KernsAs));
     }

@@ -50,7 +50,10 @@ internal sealed class TextBlock
         m_style = style;
         TypeSize = style.Size;
         Font = Font.Named(style.Font);
-        if (style.FallbackFont is { } fallback && !Font.Covers(text))
+
+        // A font that cannot write the language keeps only the numbers, or a screen's titles would differ from word to word.
+        bool hasWords = text.ContainsAnyInRange('a', 'z') || text.ContainsAnyInRange('A', 'Z');
+        if (style.FallbackFont is { } fallback && (!Font.Covers(text) || (hasWords && !Font.Covers(Translations.Current.OwnName))))
             Font = Font.Named(fallback);
     }
 

@@ -28,6 +28,9 @@ public sealed class Translations
         }
     } = DEFAULT_LANGUAGE;
 
+    /// <summary>The language's name for itself, which also serves as a sample of its letters.</summary>
+    public string OwnName => Find("LANGUAGE_OWN_NAME") ?? Language;
+
     /// <summary>None for an unknown term. A term that lacks the language gives the default language's text.</summary>
     public string? Find(string term, string? language = null) => m_terms.TryGetValue(term, out Dictionary<string, string>? texts)
         ? texts.GetValueOrDefault(language ?? Language) ?? texts.GetValueOrDefault(DEFAULT_LANGUAGE)

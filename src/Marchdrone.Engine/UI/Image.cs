@@ -1,6 +1,6 @@
 namespace Marchdrone.Engine.UI;
 
-/// <summary>A sprite in a rectangle. A sprite with a border is sliced, any other keeps its shape unless <see cref="Fit"/> says otherwise.</summary>
+/// <summary>A sprite in a rectangle: sliced if it has a border, otherwise fitted as <see cref="Fit"/> says.</summary>
 public class Image : Control, ITintable
 {
     private const int ROUND_STEPS = 48;
@@ -81,11 +81,13 @@ public class Image : Control, ITintable
         Vector2 room = area.Size / Vector2.Lerp(low + high, sprite.Size, LEAST_MIDDLE);
         float scale = MathF.Min(BorderScale, MathF.Min(room.X, room.Y));
         ReadOnlySpan<Vector2> cuts = [area.Min, area.Min + (low * scale), area.Max - (high * scale), area.Max];
-        ReadOnlySpan<Vector2> uvs = [sprite.Uv.Min, sprite.Uv.At(low / sprite.Size), sprite.Uv.At(Vector2.One - (high / sprite.Size)), sprite.Uv.Max];
+        ReadOnlySpan<Vector2> uvs =
+            [sprite.Uv.Min, sprite.Uv.At(low / sprite.Size), sprite.Uv.At(Vector2.One - (high / sprite.Size)), sprite.Uv.Max];
         for (int i = 0; i < 9; i++)
             DrawPiece(list, sprite.Texture, Cell(uvs, i % 3, i / 3), Cell(cuts, i % 3, i / 3), shown, area, paint);
 
-        static Rect Cell(ReadOnlySpan<Vector2> lines, int x, int y) => new(new(lines[x].X, lines[y].Y), new(lines[x + 1].X, lines[y + 1].Y));
+        static Rect Cell(ReadOnlySpan<Vector2> lines, int x, int y) =>
+            new(new(lines[x].X, lines[y].Y), new(lines[x + 1].X, lines[y + 1].Y));
     }
 
     private void DrawPiece(DrawList list, Texture texture, Rect uv, Rect piece, Rect shown, Rect area, in Paint paint)

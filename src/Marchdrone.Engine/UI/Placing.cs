@@ -36,7 +36,7 @@ public static class Placing
         return control;
     }
 
-    /// <summary>A fixed size, in the middle of the parent or as dealt out by a stack. In a stack, 0 leaves that length to the stack.</summary>
+    /// <summary>A fixed size, in the middle of the parent. In a stack, 0 leaves that length to the stack.</summary>
     public static T Sized<T>(this T control, float width, float height) where T : Control
     {
         control.Anchors = new Rect(control.Pivot, control.Pivot);

@@ -15,7 +15,8 @@ public class TextInput : Pressable
 
     public TextInput(string name, TextStyle style, string placeholderTerm, float padding) : base(name) => this.With(
         new Label(style) { Term = placeholderTerm, Opacity = 0.4f }.Fill(padding).As(out Placeholder),
-        new Label(style with { SmallestScale = 0.3f }).Fill(padding).As(out m_shown).With(Image.Solid(style.Color).Sized(0).As(out m_caret)));
+        new Label(style with { SmallestScale = 0.3f }).Fill(padding).As(out m_shown).With(
+            Image.Solid(style.Color).Sized(0).As(out m_caret)));
 
     public readonly Label Placeholder;
 

@@ -5,7 +5,8 @@ public sealed class CanvasAutoScaler(bool isManualScale = false, float scaleTabl
 {
     private const float TABLET_RATIO = 1.6f;
 
-    public void DoScale() => ((Canvas)Node).Match = (float)World.Viewport.Height / World.Viewport.Width < TABLET_RATIO ? scaleTablet : scaleMobile;
+    public void DoScale() =>
+        ((Canvas)Node).Match = (float)World.Viewport.Height / World.Viewport.Width < TABLET_RATIO ? scaleTablet : scaleMobile;
 
     protected override void OnCreate()
     {

@@ -13,7 +13,8 @@ public static class ExcuteRecTranform
 
     public static float GetHeight(this Control rect) => rect.Size.Y;
 
-    public static void SetPositionOfPivot(this Control rect, Vector2 point) => rect.LocalPosition += new Vector3(point - rect.PivotInParent, 0);
+    public static void SetPositionOfPivot(this Control rect, Vector2 point) =>
+        rect.LocalPosition += new Vector3(point - rect.PivotInParent, 0);
 
     public static void SetLeftBottomPosition(this Control rect, Vector2 point) => rect.SetCorner(Anchor.BottomLeft, point);
 
@@ -35,7 +36,8 @@ public static class ExcuteRecTranform
 
     public static void SetRight(this Control rect, float right) => rect.SetSides(rect.OffsetOfSide(0), -right);
 
-    private static void SetCorner(this Control rect, Vector2 corner, Vector2 point) => rect.SetPositionOfPivot(point - rect.Area.At(corner));
+    private static void SetCorner(this Control rect, Vector2 corner, Vector2 point) =>
+        rect.SetPositionOfPivot(point - rect.Area.At(corner));
 
     private static float OffsetOfSide(this Control rect, float side) => rect.LocalPosition.X + (rect.Extent.X * (side - rect.Pivot.X));
 

@@ -21,7 +21,7 @@ internal sealed class SongListBenchmark : IBenchmark
         for (int known = songs.Count, i = known; i < SONGS; i++)
         {
             SongDataModel like = songs[i % known];
-            songs.Add(new SongDataModel { ID = 200_000 + i, Name = $"{like.Name} {i}", Author = like.Author, Price = like.Price, Tags = like.Tags });
+            songs.Add(new() { ID = 200_000 + i, Name = $"{like.Name} {i}", Author = like.Author, Price = like.Price, Tags = like.Tags });
         }
         game.Do(() => EventDispatcher.Instance.PostEvent(QBEventID.ListSongRefresh));
 

@@ -33,10 +33,12 @@ internal sealed class KitShots : IShotSet
             Kit.Label("SUCCESS", Styles.Hero),
             Kit.TitlePlate(Kit.Label("SONG_UNLOCKED", Styles.Title)).Sized(900, 160),
             new Row(Space.M).With(
-                Kit.Button("Play", "PLAY", Tone.Cyan, "play-solid").Flexible(), Kit.PriceButton("Buy", 1200).Flexible(), Kit.AdButton("Ad").Flexible()),
+                Kit.Button("Play", "PLAY", Tone.Cyan, "play-solid").Flexible(), Kit.PriceButton("Buy", 1200).Flexible(),
+                Kit.AdButton("Ad").Flexible()),
             new Row(Space.M).With(
                 Kit.Button("Claim", "CLAIM", Tone.Green).Small(), Kit.Button("Use", "USE", Tone.Magenta).Small(),
-                Kit.Button("Back", "BACK", Tone.Quiet).Small(), Kit.Button("Off", "UPGRADE").Small().Set(button => button.Interactable = false)),
+                Kit.Button("Back", "BACK", Tone.Quiet).Small(),
+                Kit.Button("Off", "UPGRADE").Small().Set(button => button.Interactable = false)),
             new Row(Space.S).With(
                 new UIButtonDisplay("A", "HOME") { IsSelected = true }, new UIButtonDisplay("B", "NEW"), Kit.Spacer(),
                 Kit.IconButton("Settings", "settings").With(Kit.RedDot()), new Counter("Coins", "coin")),

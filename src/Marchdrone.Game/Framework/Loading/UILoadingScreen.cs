@@ -72,6 +72,9 @@ public sealed class UILoadingScreen : SingletonMono<UILoadingScreen>
             OffLoadingScreen();
     }
 
-    private void ShowText() =>
-        m_view.Text.Write($"{(ScriptLocalization.LOADING is { Length: > 0 } text ? text : TEXT_LOADING)}{"...".AsSpan(0, m_dotLoadingText)}");
+    private void ShowText()
+    {
+        string text = ScriptLocalization.LOADING is { Length: > 0 } translated ? translated : TEXT_LOADING;
+        m_view.Text.Write($"{text}{"...".AsSpan(0, m_dotLoadingText)}");
+    }
 }

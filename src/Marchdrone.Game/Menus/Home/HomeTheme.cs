@@ -25,7 +25,7 @@ public sealed class HomeTheme : Control
         set => m_picture.Opacity = 1 - (value * DEEPEST_FADE);
     }
 
-    public static ParticleView Snow(Vector2 area, float rate, float size) => new ParticleView(new ParticleStyle(Art.Sprite("icons/snowflake"))
+    public static ParticleView Snow(Vector2 area, float rate, float size) => new ParticleView(new(Art.Sprite("icons/snowflake"))
     {
         Rate = rate,
         Lifetime = (2, 5),

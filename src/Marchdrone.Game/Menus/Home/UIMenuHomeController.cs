@@ -79,7 +79,8 @@ public sealed class UIMenuHomeController : Presenter<HomeLayout>
             AdsManager.Instance.HideBanner();
         }
         GameManager.Instance.ListenLastSong(true);
-        this.PostEvent(EventInGameConfig.OnChangeStatusAchievement, !AchievementManager.Instance.IsAchievementCompletedHasClaimed(AchievementTag.Once));
+        bool hasUnclaimed = !AchievementManager.Instance.IsAchievementCompletedHasClaimed(AchievementTag.Once);
+        this.PostEvent(EventInGameConfig.OnChangeStatusAchievement, hasUnclaimed);
         this.PostEvent(EventInGameConfig.OnChangeStatusDailyQuest);
         CheckShowPopup();
     }

@@ -8,7 +8,7 @@ public enum TypeOfNotification
     NewGift,
 }
 
-/// <summary>At every launch: notes which notification opened the game, if one did, and schedules the next for eight in the evening.</summary>
+/// <summary>At every launch: notes which notification opened the game, if any, and schedules the next for the evening.</summary>
 public sealed class NotificationManager : Component
 {
     private const int TEXT_VARIANTS = 3;
@@ -16,7 +16,8 @@ public sealed class NotificationManager : Component
     private const string ICON_NAME = "icon_game";
 
     private static readonly TimeSpan TimeOfDay = new(20, 0, 0);
-    private static readonly NotificationChannel Channel = new("daily_reward_chanel_id", "Daily Reward Channel", "Daily Reward notifications", 3);
+    private static readonly NotificationChannel Channel =
+        new("daily_reward_chanel_id", "Daily Reward Channel", "Daily Reward notifications", 3);
 
     public static TypeOfNotification DailyRewardType
     {

@@ -59,7 +59,8 @@ public sealed class GMManager : UIPopUp
 /// <summary>Opens the debug form; it shows only in debug mode.</summary>
 public sealed class UIButtonGMTool : Presenter
 {
-    protected override Control Layout { get; } = Kit.IconButton("Debug", "bug").OnClick(() => UIPopUpManager.Instance.CreatePopUp<GMManager>());
+    protected override Control Layout { get; } =
+        Kit.IconButton("Debug", "bug").OnClick(() => UIPopUpManager.Instance.CreatePopUp<GMManager>());
 
     protected override void OnStart() => Node.Active = QBGameConfig.Instance.IsDebugMode;
 }

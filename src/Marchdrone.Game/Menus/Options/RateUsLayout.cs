@@ -11,7 +11,8 @@ public sealed class RateUsLayout : PopupFrame
 
     public RateUsLayout() : base("RATE_US", height: 1280) => Body.With(new Column(Space.M).With(
         new Control().Sized(0, 230).With(
-            Kit.Rays(Palette.Magenta.WithAlpha(0.5f)).Sized(400), Kit.Item("heart", 200).Having(new Pulse(0.06f)), Celebrations.Twinkles(520, 200)),
+            Kit.Rays(Palette.Magenta.WithAlpha(0.5f)).Sized(400), Kit.Item("heart", 200).Having(new Pulse(0.06f)),
+            Celebrations.Twinkles(520, 200)),
         Kit.Label("RATE_TITLE", Styles.Strong.Sized(54)),
         Kit.Label("RATE_HINT", Styles.Caption.Sized(36)),
         new Row(Space.S).Sized(0, 160).With(Stars),

@@ -33,7 +33,8 @@ public sealed class SettingsLayout : PopupFrame
         .Set(it => it.Feedback = 0.4f).Sized(0, 148)
         .With(Kit.Panel(), new Row(Space.M).Inset(left: Space.L, right: Space.L).With([picture, caption.Flexible(), .. end]));
 
-    private static Button Line(string name, Control picture, Label caption, params Control[] end) => Dress(new Button(name), picture, caption, end);
+    private static Button Line(string name, Control picture, Label caption, params Control[] end) =>
+        Dress(new Button(name), picture, caption, end);
 
     private static KitButton Link(string name, string term, string icon) =>
         Kit.Button(name, term, Tone.Quiet, icon).Set(button => button.Caption.Style = Styles.Button.Sized(34));

@@ -1,4 +1,5 @@
 using Marchdrone.Game.Menus.Songs;
+using Marchdrone.Game.Online.Cards;
 
 namespace Marchdrone.Game.Menus.Profile;
 
@@ -21,27 +22,30 @@ public sealed class ProfileCardItem : UISongListPlayerProfileItem
         new Column(Space.M).Flexible().With(
             Heading("PROFILE_PLAYER"), Kit.Text(Styles.Strong.Sized(64).Left()).Named("PlayerName").As(out m_name))));
 
+    /// <summary>The profile learns the id only at a sign-in, so until then the login's own counts. Empty for a guest.</summary>
+    public static string SocialID => Profile.FacebookID != "" ? Profile.FacebookID : FacebookManager.Instance.UserID;
+
     /// <summary>Takes the avatar loader's answer; one that is for somebody else makes it ask again.</summary>
     public void OnChangeAvatar(Texture? texture, string? userID)
     {
-        if (texture is null || Profile.FacebookID == "")
+        if (texture is null || SocialID == "")
             return;
-        if (userID == Profile.FacebookID)
+        if (userID == SocialID)
             m_avatar.Picture = Sprite.Of(texture);
         else
-            TextureLoaderManager.Instance.CheckAvatarAgain(Profile.FacebookID, OnChangeAvatar);
+            TextureLoaderManager.Instance.CheckAvatarAgain(SocialID, OnChangeAvatar);
     }
 
     protected override void OnEnable()
     {
-        m_name.Text = Profile.Name != "" ? Profile.Name : ScriptLocalization.Get("PROFILE_GUEST");
+        m_name.Text = UIOnlinePlayerItem.LocalNickname;
         ShowAvatar();
         this.RegisterListener(QBEventID.FacebookLoadAvatarSuccess, ShowAvatar);
     }
 
     protected override void OnDisable() => this.RemoveListener(QBEventID.FacebookLoadAvatarSuccess, ShowAvatar);
 
-    private void ShowAvatar(object? sender = null) => OnChangeAvatar(Profile.GetUserAvatar(), Profile.FacebookID);
+    private void ShowAvatar(object? sender = null) => OnChangeAvatar(Profile.GetUserAvatar(), SocialID);
 }
 
 /// <summary>Songs owned, stars earned and notes shot.</summary>

@@ -33,7 +33,7 @@ public sealed class UIPopUpPlayerProfile : UIPopUp<ProfileLayout>, IListSource
 
     public override void UpdateView()
     {
-        if (ProfileManager.Instance.FacebookID != "" && m_contentCells.Remove(LoginCell))
+        if (ProfileCardItem.SocialID != "" && m_contentCells.Remove(LoginCell))
             View.List.Reload();
     }
 

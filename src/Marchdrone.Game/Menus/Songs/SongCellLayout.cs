@@ -20,7 +20,8 @@ public sealed class SongCellLayout : Control
         new Row(20).Inset(left: 46, right: 50).With(
             new Button("Preview") { Feedback = 0.6f }.Sized(180).As(out Preview).With(
                 new Image().Named("Disc").As(out Disc),
-                Kit.Disc(Palette.Night.WithAlpha(0.72f)).Named("Download").Set(veil => veil.FillMethod = FillMethod.Radial).As(out Download),
+                Kit.Disc(Palette.Night.WithAlpha(0.72f)).Named("Download")
+                    .Set(veil => veil.FillMethod = FillMethod.Radial).As(out Download),
                 Key(Palette.Night.WithAlpha(0.88f), "play-solid", Palette.Text).As(out Stopped),
                 new Control("Playing").As(out Playing).With(
                     Kit.Ring(Palette.Cyan).Fill(-7).Having(new Pulse(0.02f, 0.5f)), Key(Palette.Cyan, "pause-solid", Palette.Deep))),
@@ -39,7 +40,8 @@ public sealed class SongCellLayout : Control
                 Kit.PriceButton("Buy").Small().As(out Coin),
                 Kit.PriceButton("BuyInstead").Small().Sized(220, 88).As(out CoinSub))),
         new Row(6) { Alignment = Anchor.Left }.Top(44, offset: 2, margin: 40).With(
-            Kit.Tag("TAG_HOT", Tone.Red, 104).Named("HotBanner").As(out Hot), Kit.Tag("NEW", Tone.Green, 104).Named("NewBanner").As(out New)));
+            Kit.Tag("BANNER_HOT", Tone.Red, 104).Named("HotBanner").As(out Hot),
+            Kit.Tag("NEW", Tone.Green, 104).Named("NewBanner").As(out New)));
 
     /// <summary>The panel of any cell in a list of songs.</summary>
     public static Image Card() => Kit.Panel().Inset(Space.M, 9, Space.M, 9);

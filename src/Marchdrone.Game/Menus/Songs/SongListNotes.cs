@@ -23,7 +23,8 @@ public sealed class UISongListRateUsItem : ListCell
 /// <summary>The last cell of the favourites, which tells how to get more.</summary>
 public sealed class UISongListFavoriteItem : ListCell
 {
-    protected override Control Layout { get; } = new NoteLayout("FavouritesEnd", Kit.Item("heart", 140), "FAVOURITES_TITLE", "FAVOURITES_HINT");
+    protected override Control Layout { get; } =
+        new NoteLayout("FavouritesEnd", Kit.Item("heart", 140), "FAVOURITES_TITLE", "FAVOURITES_HINT");
 }
 
 /// <summary>The cell that opens the import of the player's own songs.</summary>

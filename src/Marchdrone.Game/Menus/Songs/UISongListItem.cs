@@ -79,7 +79,8 @@ public sealed class UISongListItem : ListCell<SongCellLayout>
         AdsManager.Instance.ViewRewardedVideo(() =>
         {
             bool isResult = Scene == SceneID.GameResult;
-            Tracking.LogEvent(isResult ? TrackingEventName.VIEW_ADS_TO_UNLOCK_SONG_RESULT : TrackingEventName.VIEW_ADS_TO_UNLOCK_SONG, song.Name);
+            string name = isResult ? TrackingEventName.VIEW_ADS_TO_UNLOCK_SONG_RESULT : TrackingEventName.VIEW_ADS_TO_UNLOCK_SONG;
+            Tracking.LogEvent(name, song.Name);
             if (isResult && GameResultController.FirstTimeActionAfterPlayGame)
                 Tracking.LogEvent(TrackingEventName.FIRST_GAME_RESULT_ACTION, "ads_song");
             Profile.UnlockSong(song);
@@ -136,8 +137,8 @@ public sealed class UISongListItem : ListCell<SongCellLayout>
             Tracking.LogEvent(TrackingEventName.SONG_DISPLAY, m_songData.SongNameDownload);
     }
 
-    private static void Play(SongDataModel song) =>
-        GameManager.Instance.PlaySongWithEquippedGun(song, Scene switch { SceneID.MenuHome => "home", SceneID.GameResult => "result", _ => null });
+    private static void Play(SongDataModel song) => GameManager.Instance.PlaySongWithEquippedGun(
+        song, Scene switch { SceneID.MenuHome => "home", SceneID.GameResult => "result", _ => null });
 
     private void Buy(int price)
     {

@@ -23,7 +23,8 @@ public sealed class ControlTests : IDisposable
         m_canvas.With(
             new Control().Sized(100).At(Anchor.TopRight, -10, -20).As(out Control corner),
             new Row(20).Bottom(200, margin: 40).With(
-                new Control().Sized(160, 0), new Control().Hidden(), new Control().Flexible(3).As(out Control wide), new Control().Flexible()));
+                new Control().Sized(160, 0), new Control().Hidden(),
+                new Control().Flexible(3).As(out Control wide), new Control().Flexible()));
         m_game.Step();
         Assert.Equal(new Vector3(480, 890, 0), corner.Center);
         Assert.Equal((new Vector2(600, 200), new Vector3(-20, -860, 0)), (wide.Size, wide.Center));
@@ -38,7 +39,8 @@ public sealed class ControlTests : IDisposable
     [Fact]
     public void EdgesAndCornersCanBeSetWithoutMovingTheOthers()
     {
-        m_canvas.With(new Control().Inset(left: 40, right: 40).As(out Control band), new Control().Sized(200).At(Anchor.Top).As(out Control box));
+        m_canvas.With(new Control().Inset(left: 40, right: 40).As(out Control band),
+            new Control().Sized(200).At(Anchor.Top).As(out Control box));
         band.SetLeft(140);
         Assert.Equal((900, 50), (band.GetWidth(), band.Center.X));
 
@@ -72,7 +74,8 @@ public sealed class ControlTests : IDisposable
     public void ADragScrollsTheListInsteadOfClickingButASliderKeepsIt()
     {
         m_canvas.With(new ScrollView("List", Axis.Vertical, new Column().With(
-            new Toggle("Toggle").Sized(0, 900).As(out Toggle toggle), new Slider("Slider").Sized(800, 100).As(out Slider slider), Kit.Spacer(3000)))
+            new Toggle("Toggle").Sized(0, 900).As(out Toggle toggle), new Slider("Slider").Sized(800, 100).As(out Slider slider),
+            Kit.Spacer(3000)))
             .As(out ScrollView list));
         m_game.Drag("Toggle", 0, 300);
         Assert.Equal(300, list.Offset, 1f);
@@ -141,6 +144,7 @@ public sealed class ControlTests : IDisposable
         label.SetTerm("CLEAR_WEEK_N_TO_PLAY", 3);
         Translations.Current.Language = "es";
         Assert.Equal("Supera la semana 3 para jugar", label.Text);
-        Assert.Equal(("Jugar", "Play", ""), (ScriptLocalization.PLAY, ScriptLocalization.Get("PLAY", "fi"), ScriptLocalization.Get("NO_SUCH_TERM")));
+        Assert.Equal(("Jugar", "Play", ""),
+            (ScriptLocalization.PLAY, ScriptLocalization.Get("PLAY", "fi"), ScriptLocalization.Get("NO_SUCH_TERM")));
     }
 }

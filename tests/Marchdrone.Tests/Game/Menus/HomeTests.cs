@@ -54,7 +54,8 @@ public sealed class HomeTests
     [Fact]
     public void TheDailyRewardGreetsFirstAndRateUsOnTheNextVisitButNeitherTwiceADay()
     {
-        using GameDriver game = AtHome(rules => rules.PopupMenuHomeCountToShow = 1, player => player.ListHighScore.Add(new() { ID = 100015, Star = 3 }));
+        using GameDriver game = AtHome(rules => rules.PopupMenuHomeCountToShow = 1,
+            player => player.ListHighScore.Add(new() { ID = 100015, Star = 3 }));
         game.Restart(away: TimeSpan.FromDays(1));
         game.WaitForScene(SceneID.MenuHome);
         foreach (string? popup in (string?[])[null, "UIPopUpDailyReward", "UIPopUpRateUs", null])
@@ -75,7 +76,8 @@ public sealed class HomeTests
         UIPopUpManager.Instance.CreatePopUp<UIPopUpRateUs>();
         game.Tap(answer);
         game.RunFor(0.1.Seconds());
-        Assert.Equal((isRated, opensStore, false), (ProfileManager.Instance.IsRated, game.Browser.Opened.Contains(STORE), game.IsShown(answer)));
+        Assert.Equal((isRated, opensStore, false),
+            (ProfileManager.Instance.IsRated, game.Browser.Opened.Contains(STORE), game.IsShown(answer)));
     }
 
     [Fact]
@@ -110,7 +112,8 @@ public sealed class HomeTests
     [Fact]
     public void TheProfileShowsTheFiguresAndEquipsOnlyUnlockedGuns()
     {
-        using GameDriver game = GameDriver.AtHome(player => player.ListHighScore.AddRange([new() { ID = 100015, Star = 3 }, new() { ID = 100001, Star = 1 }]));
+        using GameDriver game = GameDriver.AtHome(player =>
+            player.ListHighScore.AddRange([new() { ID = 100015, Star = 3 }, new() { ID = 100001, Star = 1 }]));
         GunDataModel gun = GameManager.Instance.listGunData.GetGunData(1);
         ProfileManager.Instance.ListGunsUnlockedData.Add(new() { GunIdUnlocked = gun.GunID });
         game.Tap("Profile");

@@ -14,7 +14,7 @@ public sealed class NotificationTests
     [InlineData(21, 6)]
     public void OneNotificationADayIsScheduledForEightAndItsTextsRotate(int hour, int day)
     {
-        using GameDriver game = GameDriver.Idle(options: new DriverOptions { Now = new DateTimeOffset(2026, 3, 5, hour, 0, 0, TimeSpan.Zero) });
+        using GameDriver game = GameDriver.Idle(options: new() { Now = new DateTimeOffset(2026, 3, 5, hour, 0, 0, TimeSpan.Zero) });
         LocalNotification first = Scheduled(game);
         Assert.Equal(new DateTime(2026, 3, day, 20, 0, 0), first.FireTime);
         Assert.Equal(ProfileManager.Instance.NotificationNewSongData!.Name + ScriptLocalization.DAILY_REWARD_DESCRIPTION1, first.Text);

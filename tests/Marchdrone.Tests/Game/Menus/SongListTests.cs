@@ -108,7 +108,7 @@ public sealed class SongListTests
     [Fact]
     public void TheHeaderGivesWayToTheListAndTabAndPlaceSurviveLeavingTheScreen()
     {
-        using GameDriver game = GameDriver.AtHome(options: new DriverOptions { Remote = rules => rules.MenuHomeListSongTag = "Pop_9_Bogus_Pop" });
+        using GameDriver game = GameDriver.AtHome(options: new() { Remote = rules => rules.MenuHomeListSongTag = "Pop_9_Bogus_Pop" });
         Assert.Equal(1080, game.Find<ScrollView>("SongTabs").ContentLength);
         game.Scroll("SongList", 10);
         Assert.False(game.CanTap("Radio"));
@@ -125,5 +125,6 @@ public sealed class SongListTests
 
     private static List<string> Shown(GameDriver game) => [.. game.Find<RecyclingList>("SongList").Cells.Select(cell => cell.Node.Name)];
 
-    private static List<SongDataModel> Songs(int count) => [.. Enumerable.Range(0, count).Select(id => new SongDataModel { ID = id, Name = $"Song {id}" })];
+    private static List<SongDataModel> Songs(int count) =>
+        [.. Enumerable.Range(0, count).Select(id => new SongDataModel { ID = id, Name = $"Song {id}" })];
 }
