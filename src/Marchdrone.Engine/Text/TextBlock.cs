@@ -52,7 +52,9 @@ internal sealed class TextBlock
         Font = Font.Named(style.Font);
 
         // A font that cannot write the language keeps only the numbers, or a screen's titles would differ from word to word.
-        bool hasWords = text.ContainsAnyInRange('a', 'z') || text.ContainsAnyInRange('A', 'Z');
+        bool hasWords = false;
+        foreach (char character in text)
+            hasWords |= char.IsLetter(character);
         if (style.FallbackFont is { } fallback && (!Font.Covers(text) || (hasWords && !Font.Covers(Translations.Current.OwnName))))
             Font = Font.Named(fallback);
     }

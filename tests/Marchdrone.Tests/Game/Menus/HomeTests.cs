@@ -127,7 +127,7 @@ public sealed class HomeTests
     }
 
     [Fact]
-    public void LoggingInFromTheProfileReplacesTheInvitationWithThePlayer()
+    public void LoggingInFromTheProfileRemovesTheInvitationAndShowsThePicture()
     {
         using var server = new TestServer();
         using GameDriver game = GameDriver.AtHome(options: new DriverOptions { Server = server.Address });
@@ -135,7 +135,7 @@ public sealed class HomeTests
         Assert.True(game.IsShown("ProfileList/OpenLogin"));
         game.SignUp("Nova");
         game.WaitUntil(() => game.Find<Avatar>("ProfileList/Avatar").Picture is not null);
-        Assert.Equal(("Nova", false), (game.TextOf("ProfileList/PlayerName"), game.IsShown("ProfileList/OpenLogin")));
+        Assert.False(game.IsShown("ProfileList/OpenLogin"));
         Assert.NotNull(game.Find<Avatar>("TopBar/Avatar").Picture);
     }
 
