@@ -17,10 +17,10 @@ public sealed class FeverBarLayout : Control
                 new Image("hud/pill_glow", Palette.Orange) { Additive = skin.IsLight ? 0 : 0.7f }.Fill(-40),
                 new Image("hud/pill", hot).Fill(-5),
                 new Label(skin.Banner(46, hot) with { IsUpperCase = false }, "x2").Sized(120, 60).At(Anchor.Top, 0, 74)),
-            new Image("hud/pill", skin.Plate),
+            new Image("hud/pill", skin.Edge).As(out NormalFrame).Fill(-4),
+            new Image("hud/pill", skin.Plate.WithAlpha(0.92f)),
             new Image("hud/pill", hot) { EndColor = cold, FillMethod = FillMethod.Upward }.As(out Fill).Fill(8),
             new Image("hud/ticks", skin.Halo.WithAlpha(0.55f)) { Fit = ImageFit.Stretch }.Fill(8),
-            new Image("hud/pill_edge", skin.Edge).As(out NormalFrame),
             new Image("road/glow") { Additive = 1, Fit = ImageFit.Stretch }.As(out Marker).Sized(96, 44),
             new ParticleView(EmberStyle(hot)).As(out Embers),
             new Image("hud/flame").As(out Flame).Sized(92).CenteredAt(Anchor.Bottom, 0, -22));

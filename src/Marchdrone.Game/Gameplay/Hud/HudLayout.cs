@@ -1,3 +1,5 @@
+using Marchdrone.Game.Menus.Notifications;
+
 namespace Marchdrone.Game.Gameplay.Hud;
 
 /// <summary>Everything over the road: counters along the top, the fever bar on the left, and the prompts and buttons at the bottom.</summary>
@@ -7,7 +9,7 @@ public sealed class HudLayout : Canvas
 
     public readonly Control TopGroup, BottomGroup, Hearts, Keys, CoinCounter, TapToContinue, Flights;
     public readonly Label HeartCount, HeartNumeral, CoinCount;
-    public readonly Image Heart, CoinIcon;
+    public readonly Image Heart, CoinIcon, ShopGun;
     public readonly Image[] KeySlots, BrokenGlass;
     public readonly Button ShopButton, ViewButton;
     public readonly StartArea StartArea;
@@ -47,8 +49,10 @@ public sealed class HudLayout : Canvas
                 new HandLayout(skin).As(out Hand).Hidden(),
                 new Label(skin.Banner(58, Palette.Cyan)) { Term = "HUD_TAP_TO_CONTINUE" }
                     .Named("TapToContinue").As(out Label prompt).Middle(100, 40, 130).Hidden(),
-                RoundButton("ChangeView", "icons/eye", skin).As(out ViewButton).Sized(116).At(Anchor.BottomLeft, MARGIN, 60),
-                RoundButton("Shop", "icons/crosshair", skin).As(out ShopButton).Sized(150).At(Anchor.BottomRight, -MARGIN, 60)),
+                RoundButton("ChangeView", new Image("icons/eye", skin.Ink).Fill(30), skin).As(out ViewButton).Sized(116).At(Anchor.BottomLeft, MARGIN, 60),
+                RoundButton("Shop", new Image(Pictures.GunIcon(GameManager.Instance.EquippedGun)).As(out ShopGun).Fill(-4).Turned(18), skin)
+                    .As(out ShopButton).Sized(150).At(Anchor.BottomRight, -MARGIN, 60)
+                    .With(new UpdateNotificationStatus(UpdateNotificationStatus.IconType.NewGunStatus).Root)),
             new Control("Overlays").As(out Overlays),
             new Control("Flights").As(out Flights).With(new ParticleView(SparkleStyle()).As(out Sparkles)));
         TapToContinue = prompt;
@@ -60,8 +64,8 @@ public sealed class HudLayout : Canvas
     /// <summary>The point of the canvas that covers a point of the world.</summary>
     public Vector3 Over(Camera camera, Vector3 worldPoint) => new(FromPixel(camera.ToScreen(worldPoint)), 0);
 
-    private static Button RoundButton(string name, string icon, UIInGameDataModel skin) =>
-        new Button(name).With(new Image("hud/disc", skin.Plate), new Image("hud/disc_edge", skin.Edge), new Image(icon, skin.Ink).Fill(30));
+    private static Button RoundButton(string name, Image icon, UIInGameDataModel skin) =>
+        new Button(name).With(new Image("hud/disc", skin.Plate), new Image("hud/disc_edge", skin.Edge), icon);
 
     private static ParticleStyle SparkleStyle() => new(Art.Sprite("road/twinkle"))
     {

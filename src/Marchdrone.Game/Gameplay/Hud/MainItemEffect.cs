@@ -8,7 +8,7 @@ namespace Marchdrone.Game.Gameplay.Hud;
 /// <summary>What the HUD shows of a run: the score and its banners, hearts, stars, keys and coins, the hand and the firework.</summary>
 public sealed partial class MainItemEffect(GameScene scene) : SceneComponent(scene)
 {
-    private const float FIREWORK_FROM_Z = 45, FIREWORK_TO_Z = -20;
+    private const float FIREWORK_FROM_Z = 24, FIREWORK_TO_Z = -20;
 
     private Node m_fireWorkFinish = null!;
     private bool m_effectFireWorkShowed;

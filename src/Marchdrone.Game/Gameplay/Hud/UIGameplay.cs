@@ -30,6 +30,7 @@ public sealed partial class UIGameplay(GameScene scene) : SceneComponent(scene)
         Listen(EventInGameConfig.SetStateContinue, SetStateForContinue);
         Listen(EventInGameConfig.OnGameContinue, ContinueGame);
         Listen(EventInGameConfig.DisableButtonShopGun, DisableButtonShopGun);
+        Listen(EventInGameConfig.OnResetAnimGun, () => View.ShopGun.Sprite = Pictures.GunIcon(GameManager.Instance.EquippedGun));
         World.Paused += OnApplicationPause;
         View.StartArea.Touched += Scene.Controller.OnButtonStartGame;
         View.ShopButton.Clicked += Scene.Controller.OnButtonShowShopGun;

@@ -94,6 +94,9 @@ public sealed class Box : RoadObject
 
     public void DisableDisplay() => m_view?.Node.Active = false;
 
+    /// <summary>Makes room above the box for what rides on it.</summary>
+    public void HideDirection() => m_view?.Arrow.Sprite = null;
+
     public void DisableNoteTrail() => m_trail?.Enabled = false;
 
     /// <summary>Lets a held note's band end where the gun fires at it.</summary>

@@ -135,6 +135,7 @@ public sealed class BoxSpawner(GameScene scene) : SceneComponent(scene)
     {
         MainGameController.CountNoteConsumedKey = 0;
         Scene.Pools.Spawn<Pickup>(MarchdroneConfig.ArrowName, Vector3.Zero, box.DynamicObject);
+        box.HideDirection();
     }
 
     private void CreateProp(NoteDataModel note, bool isAppear, float posMainProp)

@@ -12,6 +12,7 @@ public sealed class KeySpawner(GameScene scene)
             return false;
         MainGameController.CountNoteConsumedKey = 0;
         scene.Pools.Spawn<Pickup>(MarchdroneConfig.KeyName, Vector3.Zero, boxParam.DynamicObject);
+        boxParam.HideDirection();
         return true;
     }
 

@@ -5,6 +5,9 @@ public sealed class Pickup : RoadObject
 {
     private const float BOB = 0.14f, BOB_RATE = 6, TURN_RATE = 4.5f;
 
+    /// <summary>Further off, a guide arrow would only hide the notes behind it.</summary>
+    private const float ARROW_SEEN_FROM_Z = 26;
+
     private readonly SpriteVisual m_glow;
     private readonly float m_height, m_width;
 
@@ -29,6 +32,8 @@ public sealed class Pickup : RoadObject
         Vector3 place = Node.Position;
         Picture.Node.LocalPosition = new Vector3(0, m_height + (BOB * MathF.Sin(Time.Now * BOB_RATE)), 0);
         Picture.Opacity = m_glow.Opacity = Maths.Fraction(-3, -0.5f, place.Z);
+        if (Node.Layer == GameLayerConfig.Layer_Arrow_Item)
+            Picture.Opacity *= Maths.Fraction(ARROW_SEEN_FROM_Z, ARROW_SEEN_FROM_Z / 1.5f, place.Z);
         if (IsCoin)
             Picture.Size = Picture.Size with { X = m_width * float.Lerp(0.35f, 1, MathF.Abs(MathF.Cos((Time.Now * TURN_RATE) + place.X))) };
     }

@@ -39,10 +39,10 @@ public static class RoadTemplates
         Pickup(MarchdroneConfig.CoinName, GameLayerConfig.Layer_Coin_Item, "items/coin", size: 1.5f, height: 0.9f, EffectStyles.Gold, 25);
 
     public static TypeObjectPooling Key() =>
-        Pickup(MarchdroneConfig.KeyName, GameLayerConfig.Layer_Key_Item, "items/key", size: 1.9f, height: 2.7f, EffectStyles.Gold, 2);
+        Pickup(MarchdroneConfig.KeyName, GameLayerConfig.Layer_Key_Item, "items/key", size: 1.9f, height: 2.4f, EffectStyles.Gold, 2);
 
     public static TypeObjectPooling GuideArrow() =>
-        Pickup(MarchdroneConfig.ArrowName, GameLayerConfig.Layer_Arrow_Item, "road/guide", size: 1.6f, height: 3.2f, Color.Clear, 10);
+        Pickup(MarchdroneConfig.ArrowName, GameLayerConfig.Layer_Arrow_Item, "road/guide", size: 1.4f, height: 2.3f, Color.Clear, 10);
 
     private static TypeObjectPooling Effect(string name, Color colour, float size, int count, params ParticleStyle[] sprays) =>
         new(name, node => node.Add(new HitEffect(node, colour, size, sprays)), count);

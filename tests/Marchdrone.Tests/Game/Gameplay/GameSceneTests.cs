@@ -1,0 +1,53 @@
+using Marchdrone.Driver;
+using Marchdrone.Game;
+using Marchdrone.Game.Framework;
+using Marchdrone.Game.Gameplay.Config;
+using Marchdrone.Game.Gameplay.Loop;
+using static Marchdrone.Tests.Game.Gameplay.Notes;
+
+namespace Marchdrone.Tests.Game.Gameplay;
+
+public sealed class GameSceneTests
+{
+    [Theory]
+    [InlineData("<html>")]
+    [InlineData("""{"DurationNote":0.12,"eventList":[]}""")]
+    [InlineData("""{"DurationNote":0.12,"eventList":[null]}""")]
+    [InlineData("""{"DurationNote":0,"eventList":[{"NoteID":1,"StartTime":1,"EndTime":1}]}""")]
+    [InlineData("""{"DurationNote":0.12,"eventList":[{"NoteID":1,"StartTime":1e39,"EndTime":1}]}""")]
+    public void AChartThatCannotBePlayedEndsAtTheFailurePanel(string chart)
+    {
+        using GameDriver game = GameDriver.Idle();
+        byte[] audio = GameSetup.Packaged.ReadBytes("Music/ode_to_joy.ogg")!;
+        game.Do(() => GameManager.Instance.PlaySong(GameManager.Instance.CurrentSong, chart, audio));
+        game.RunFor(3.Seconds());
+
+        Assert.Equal((SceneID.LoadingScene, true), (game.Scene, game.CanTap("Reload")));
+    }
+
+    [Fact]
+    public void TheOtherCameraHasAFasterRoadThatStillKeepsTime()
+    {
+        using GameDriver game = Ready([At(6), At(20)], rules => rules.MainCameraVersion = 3);
+        game.Touch();
+        game.RunUntil(() => MainGameController.NoteConsumed == 1);
+
+        Assert.Equal((240, 3.5f), (MarchdroneConfig.RoadSpeed, MarchdroneConfig.TimeLiveNote));
+        Assert.Equal(6, game.Run.Loop.m_timeCurrentRoad, 0.02f);
+    }
+
+    [Fact]
+    public void TheViewButtonBuildsTheSceneAgainAndGoesAwayOnceTheSongRuns()
+    {
+        using GameDriver game = Ready([At(20)]);
+        game.Tap("ChangeView");
+        game.Step();
+        game.WaitForScene(SceneID.MainGame);
+        Assert.True(game.HasLogged("maingame_on_click_change_mode"));
+        Assert.Equal(MainGameState.GameState.ReadyStart, MainGameState.MainGamePlayState);
+
+        game.Touch();
+        game.RunToSongTime(1.1f);
+        Assert.False(game.IsShown("ChangeView") || game.IsShown("Shop"));
+    }
+}
