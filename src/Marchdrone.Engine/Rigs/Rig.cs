@@ -1,6 +1,6 @@
 namespace Marchdrone.Engine.Rigs;
 
-/// <summary>A drawing cut into jointed parts, with its skins and animations. It never changes; a <see cref="RigPlayer"/> moves it.</summary>
+/// <summary>A drawing cut into jointed parts, with skins and animations. Only a <see cref="RigPlayer"/> moves it.</summary>
 public sealed class Rig
 {
     private readonly Dictionary<string, Clip> m_clips;
@@ -51,7 +51,8 @@ public sealed class Rig
 
     public static Rig Read(PackagedResources resources, string path)
     {
-        RigFile file = resources.ReadJson(path, RigJson.Default.RigFile) ?? throw new InvalidDataException($"The rig \"{path}\" is damaged.");
+        RigFile file = resources.ReadJson(path, RigJson.Default.RigFile)
+            ?? throw new InvalidDataException($"The rig \"{path}\" is damaged.");
         Atlas atlas = resources.Shared(path, Atlas.Load);
         return new Rig(path, file, sprite => atlas.Sprites[$"{path}/{sprite}"]);
     }

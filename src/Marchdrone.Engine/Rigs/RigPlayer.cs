@@ -3,7 +3,8 @@ namespace Marchdrone.Engine.Rigs;
 /// <summary>Plays a rig's animations one after another, easing from each into the next, and draws its pose.</summary>
 public sealed class RigPlayer
 {
-    private const float LONGEST_BLEND = 0.09f, BLEND_SHARE = 0.15f;
+    // The ease takes a share of the new animation, within these seconds, so that a quick recoil is not smoothed away.
+    private const float BLEND_SHARE = 0.15f, SHORTEST_BLEND = 0.01f, LONGEST_BLEND = 0.09f;
 
     private readonly Queue<(Rig.Clip Clip, bool Loops)> m_queue = new(4);
     private Rig? m_rig;
@@ -73,10 +74,11 @@ public sealed class RigPlayer
             Start(next.Clip, next.Loops);
         }
         m_time = m_loops && m_clip.Seconds > 0 ? (m_time + seconds) % m_clip.Seconds : MathF.Min(m_time + seconds, m_clip.Seconds);
-        m_blendLeft = MathF.Max(0, m_blendLeft - (seconds / MathF.Min(LONGEST_BLEND, MathF.Max(m_clip.Seconds * BLEND_SHARE, 1e-4f))));
+        float blendSeconds = Math.Clamp(m_clip.Seconds * BLEND_SHARE, SHORTEST_BLEND, LONGEST_BLEND);
+        m_blendLeft = MathF.Max(0, m_blendLeft - (seconds / blendSeconds));
     }
 
-    /// <summary>Draws the pose with the rig's origin at <paramref name="origin"/> and one of its units along each of the two axes.</summary>
+    /// <summary>Draws the pose about <paramref name="origin"/>. Each of the two axes is one of the rig's units long.</summary>
     public void Draw(DrawList list, Vector3 origin, Vector3 right, Vector3 up, in Paint paint)
     {
         if (m_rig is null)

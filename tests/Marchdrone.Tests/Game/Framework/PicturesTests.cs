@@ -36,7 +36,8 @@ public sealed class PicturesTests : IDisposable
     [Fact]
     public void EveryFigureHasAPoseOfItsOwnForEachAnimation()
     {
-        string[] poses = [AnimationNameDefine.AnimCharactorIdle, AnimationNameDefine.AnimCharactorLose, "win", .. AnimationNameDefine.ArrayAnimSing];
+        string[] poses =
+            [AnimationNameDefine.AnimCharactorIdle, AnimationNameDefine.AnimCharactorLose, "win", .. AnimationNameDefine.ArrayAnimSing];
         Rig[] figures = [Pictures.Player, Pictures.Companion, .. Enum.GetValues<BotWeekType>().Select(Pictures.Rival)];
 
         Assert.Distinct(figures.SelectMany(figure => poses.Select(pose => Look(figure, pose))));

@@ -45,7 +45,8 @@ internal static class AtlasPacker
             var taken = SKRectI.Create(roomy.MinBy(space => (space.Top, space.Left)).Location, cell);
             places[index] = new SKPointI(taken.Left + PADDING, taken.Top + PADDING);
             bottom = Math.Max(bottom, taken.Bottom);
-            SKRectI[] rest = [.. free.SelectMany(space => Without(space, taken)).Where(space => space is { Width: > 0, Height: > 0 }).Distinct()];
+            SKRectI[] rest = [.. free.SelectMany(space => Without(space, taken))
+                .Where(space => space is { Width: > 0, Height: > 0 }).Distinct()];
             free = [.. rest.Where(space => !rest.Any(other => other != space && other.Contains(space)))];
         }
 

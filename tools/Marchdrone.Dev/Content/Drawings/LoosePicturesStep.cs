@@ -2,13 +2,14 @@ using System.Xml.Linq;
 
 namespace Marchdrone.Dev.Content.Drawings;
 
-/// <summary><c>./dev content pictures</c>: the pictures that are files of their own, which are the window icon and a face for each bot.</summary>
+/// <summary><c>./dev content pictures</c>: the window icon and a face for each bot, which are files of their own.</summary>
 internal sealed class LoosePicturesStep : IContentStep
 {
     private const int BOT_COUNT = 100;
 
     private static readonly string[] Layers = ["backdrop", "head", "eyes", "mouth", "wear"];
-    private static readonly string[] Skins = ["#FFB86B", "#8FE9FF", "#FF9FD0", "#A8F08A", "#F4F1FF", "#C9A8FF", "#FFE14D", "#FF8A7A", "#5CE0C0"];
+    private static readonly string[] Skins =
+        ["#FFB86B", "#8FE9FF", "#FF9FD0", "#A8F08A", "#F4F1FF", "#C9A8FF", "#FFE14D", "#FF8A7A", "#5CE0C0"];
     private static readonly string[] Grounds = ["#6A38D9", "#D92E84", "#1F7BE0", "#12997A", "#E06A24", "#3A2F9A", "#A82CC4", "#0E8AB0"];
 
     public string Name => "pictures";

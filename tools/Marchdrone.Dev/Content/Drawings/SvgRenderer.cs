@@ -68,7 +68,7 @@ internal static class SvgRenderer
         static IEnumerable<XElement> Unwrap(XElement element) => element.Name.LocalName == "defs" ? element.Elements() : [element];
     }
 
-    /// <summary>A copy of the drawing with <paramref name="color"/> in place of <c>currentColor</c>, and its number of <c>currentIndex</c>.</summary>
+    /// <summary>A copy of the drawing with a colour in place of <c>currentColor</c> and its number in place of <c>currentIndex</c>.</summary>
     public static XElement Painted(XElement root, string color, int index) => XElement.Parse(root.ToString()
         .Replace("currentColor", color, StringComparison.Ordinal)
         .Replace("currentIndex", index.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal));
@@ -80,7 +80,8 @@ internal static class SvgRenderer
     private static IEnumerable<JsonObject> Palettes(string path)
     {
         string theme = Path.GetFileName(Path.GetDirectoryName(path))!.Replace("theme-", "", StringComparison.Ordinal);
-        return JsonNode.Parse(File.ReadAllText(Path.Combine(Repo.Resources, "Theme", $"{theme}.json")))!["Variants"]!.AsArray().Cast<JsonObject>();
+        return JsonNode.Parse(File.ReadAllText(Path.Combine(Repo.Resources, "Theme", $"{theme}.json")))!["Variants"]!
+            .AsArray().Cast<JsonObject>();
     }
 
     private static Drawing[] RenderFile(string path)
