@@ -20,7 +20,7 @@ public sealed class TopBarLayout : Control
             new Counter("Coins", "coin").Sized(240, 72).As(out Coins).With(Burst().CenteredAt(Anchor.Left, 30).As(out CoinBurst)),
             Kit.AdButton("AdCoins").Small(184).Sized(184, 84).As(out AdCoins),
             Kit.Spacer(),
-            Key("GunShop", "crosshair", Palette.Cyan).With(Badge(IconType.NewGunStatus)).As(out GunShop),
+            Key("GunShop", "shopping-bag", Palette.Cyan).With(Badge(IconType.NewGunStatus)).As(out GunShop),
             Key("Quests", "clipboard-check", Palette.Green).With(Badge(IconType.DailyQuest)).As(out Quests),
             Key("Achievements", "trophy", Palette.Gold).With(Badge(IconType.Achievement)).As(out Achievements),
             Key("Settings", "settings", Palette.Text).As(out Settings)));

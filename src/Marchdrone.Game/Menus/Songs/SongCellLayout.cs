@@ -3,7 +3,7 @@ namespace Marchdrone.Game.Menus.Songs;
 /// <summary>The look of <see cref="UISongListItem"/>: a disc, the song's name and stars, and the buttons that lead to it.</summary>
 public sealed class SongCellLayout : Control
 {
-    private static readonly Color[] Accents = [Palette.Cyan, Palette.Magenta, Palette.Violet, Palette.Orange, Palette.Green];
+    private static readonly Color[] Accents = [Palette.Cyan, Palette.Magenta, Palette.Violet, Color.Hex(0x3D7BFF), Palette.Green];
 
     public readonly Image Background, Disc, Download, Stopped, Lock;
     public readonly Control Playing, Hot, New;
