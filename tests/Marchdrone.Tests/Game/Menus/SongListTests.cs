@@ -63,6 +63,30 @@ public sealed class SongListTests
     }
 
     [Fact]
+    public void APreviewFromTheServerShowsItsDownloadAndThenPlays()
+    {
+        using GameDriver game = GameDriver.AtHome(options: new() { Server = TestServer.Shared.Address });
+        game.ScrollTo("SongList", "Drunken Sailor/Preview");
+        game.Tap("Drunken Sailor/Preview");
+        Assert.True(game.IsShown("Drunken Sailor/Download"));
+        game.WaitUntil(() => game.IsShown("Drunken Sailor/Playing"));
+        Assert.False(game.IsShown("Drunken Sailor/Download"));
+    }
+
+    [Fact]
+    public void WithOwnSongsSwitchedOnTheyGetATabAndTheFirstCellOpensTheImport()
+    {
+        using GameDriver game = GameDriver.AtHome(
+            player => player.ListSongFavatriousData.Add(new() { ID = 7, Name = "Garage Demo" }),
+            new() { Setup = setup => setup with { Settings = setup.Settings with { OwnSongs = new() { Enabled = true } } } });
+        Assert.Equal(["LoadSong", "Ode to Joy"], Shown(game)[..2]);
+        game.Tap("OwnSongs");
+        Assert.True(game.ShowsText("Garage Demo"));
+        game.Tap("LoadSong/Import");
+        Assert.True(game.IsShown("UIPopUpMySong"));
+    }
+
+    [Fact]
     public void FavouritesAreListedInTheOrderOfChoosingAndLeaveWhenUnmarked()
     {
         using GameDriver game = GameDriver.AtHome();
