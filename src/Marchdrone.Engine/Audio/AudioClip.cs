@@ -84,11 +84,12 @@ public sealed class AudioClip : IDisposable
     }
 
     /// <summary>As <see cref="Open"/>, but decodes everything on this thread and so also refuses a file that breaks further on.</summary>
-    public static AudioClip OpenWhole(byte[] file)
+    /// <param name="progress">Told how much is decoded, from 0 to 1.</param>
+    public static AudioClip OpenWhole(byte[] file, Action<float>? progress = null)
     {
         AudioClip clip = Open(file);
         if (clip.m_decoder is { } decoder)
-            clip.DecodeRest(decoder);
+            clip.DecodeRest(decoder, progress);
         clip.m_decoder = null;
         return clip.m_damage is null ? clip : throw new InvalidDataException("The audio file is damaged.", clip.m_damage);
     }
@@ -132,13 +133,13 @@ public sealed class AudioClip : IDisposable
         return file[(ID3_HEADER_SIZE + size)..];
     }
 
-    private void DecodeRest(IDecoder decoder)
+    private void DecodeRest(IDecoder decoder, Action<float>? progress = null)
     {
         float[] block = new float[BLOCK_FRAMES * Channels];
         try
         {
             while (!IsDecoded && !m_disposed && DecodeBlock(decoder, block))
-                continue;
+                progress?.Invoke((float)m_decodedFrames / Frames);
         }
         catch (Exception error)
         {

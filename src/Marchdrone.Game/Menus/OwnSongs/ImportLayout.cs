@@ -1,6 +1,6 @@
 namespace Marchdrone.Game.Menus.OwnSongs;
 
-/// <summary>What <see cref="OwnSongImport"/> adds to the busy cover: the song's name and how far its analysis has come.</summary>
+/// <summary>What <see cref="OwnSongImport"/> adds to the busy cover: the song's name and how far the work has come.</summary>
 public sealed class ImportLayout : Canvas
 {
     public readonly Label SongName;

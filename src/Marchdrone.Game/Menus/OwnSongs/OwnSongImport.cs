@@ -8,8 +8,12 @@ namespace Marchdrone.Game.Menus.OwnSongs;
 /// </summary>
 public sealed class OwnSongImport : Presenter<ImportLayout>
 {
+    /// <summary>Of the progress bar; the analysis has the rest.</summary>
+    private const float DECODING_SHARE = 0.7f;
+
     private readonly AnalyzeData m_analyzeData = new();
     private readonly SongDataModel m_song;
+    private volatile float m_decoded;
     private bool m_isOver;
 
     private OwnSongImport(SongDataModel song) => m_song = song;
@@ -24,7 +28,8 @@ public sealed class OwnSongImport : Presenter<ImportLayout>
         AudioClip clip;
         try
         {
-            clip = await SongFile.LoadAsync(m_song.SongNameDownload);
+            clip = await SongFile.LoadAsync(m_song.SongNameDownload, fraction => m_decoded = fraction);
+            m_decoded = 1;
         }
         catch (Exception error)
         {
@@ -44,7 +49,7 @@ public sealed class OwnSongImport : Presenter<ImportLayout>
         m_analyzeData.OnCreateRandomMap(clip, StartPlaySong, () => Fail("OWN_SONG_SILENT"));
     }
 
-    protected override void OnUpdate() => View.Bar.Value = m_analyzeData.Progress;
+    protected override void OnUpdate() => View.Bar.Value = (DECODING_SHARE * m_decoded) + ((1 - DECODING_SHARE) * m_analyzeData.Progress);
 
     protected override void OnDestroy()
     {

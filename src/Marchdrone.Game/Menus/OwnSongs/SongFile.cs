@@ -12,13 +12,13 @@ public static class SongFile
 
     public static string GetUri(string path) => path.StartsWith(FILE, StringComparison.Ordinal) || IsOnTheWeb(path) ? path : FILE + path;
 
-    /// <summary>Reads and decodes it on a worker.</summary>
+    /// <summary>Reads and decodes it on a worker, which is also where the progress is told.</summary>
     /// <exception cref="IOException">It is gone, or cannot be read.</exception>
     /// <exception cref="UnauthorizedAccessException">It may not be read.</exception>
     /// <exception cref="InvalidDataException">It is damaged, or not audio.</exception>
     /// <exception cref="AudioTooLongException">It would not fit in memory.</exception>
-    public static Task<AudioClip> LoadAsync(string uri) =>
-        Task.Run(async () => AudioClip.OpenWhole(IsOnTheWeb(uri) ? await FetchAsync(uri) : Read(uri[FILE.Length..])));
+    public static Task<AudioClip> LoadAsync(string uri, Action<float> progress) =>
+        Task.Run(async () => AudioClip.OpenWhole(IsOnTheWeb(uri) ? await FetchAsync(uri) : Read(uri[FILE.Length..]), progress));
 
     private static bool IsOnTheWeb(string uri) =>
         uri.StartsWith("http://", StringComparison.Ordinal) || uri.StartsWith("https://", StringComparison.Ordinal);

@@ -52,7 +52,7 @@ public class DecodingTests
         byte[] file = GameSetup.Packaged.ReadBytes(SONG)!;
         AudioClip.Open(file);
 
-        Assert.InRange(CostOf(AudioClip.OpenWhole) - CostOf(AudioClip.Open), -64 * 1024, 64 * 1024);
+        Assert.InRange(CostOf(bytes => AudioClip.OpenWhole(bytes)) - CostOf(AudioClip.Open), -64 * 1024, 64 * 1024);
 
         long CostOf(Func<byte[], AudioClip> open)
         {
