@@ -27,6 +27,7 @@ internal static class Shaders
 
     private static string Body(Shading shading) => shading switch
     {
+        Shading.Solid => "color = multiply;",
         Shading.Toned => """
             color = texel * multiply;
             color.rgb = mix(color.rgb, vec3(dot(color.rgb, vec3(0.299, 0.587, 0.114))), add.a) + add.rgb * texel.a;

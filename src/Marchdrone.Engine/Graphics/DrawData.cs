@@ -12,6 +12,9 @@ public readonly record struct Vertex(Vector4 Position, Vector2 Uv, uint Multiply
 /// <summary>What is done with a batch's texels; the plainer, the cheaper for a software renderer.</summary>
 public enum Shading
 {
+    /// <summary><see cref="Vertex.Multiply"/> alone, with no texture read.</summary>
+    Solid,
+
     /// <summary>The texel times <see cref="Vertex.Multiply"/>.</summary>
     Plain,
 

@@ -75,6 +75,8 @@ public sealed class DrawList
         bool isInvisible = (a.Multiply | b.Multiply | c.Multiply | d.Multiply) == 0 && shading != Shading.Toned;
         if (isInvisible || (Outside(a.Position) & Outside(b.Position) & Outside(c.Position) & Outside(d.Position)) != 0 || Clip.IsEmpty)
             return;
+        if (shading == Shading.Plain && texture == Texture.White)
+            shading = Shading.Solid;
         if (m_batches.Count > 0 && m_batches[^1] is var last && last.Texture == texture && last.Shading == shading && last.Clip == Clip)
             CollectionsMarshal.AsSpan(m_batches)[^1].QuadCount++;
         else

@@ -106,7 +106,7 @@ public sealed class ThemeTests
     public void AFloatingThingNeverComesBackAsItself()
     {
         using GameDriver game = GameDriver.Idle();
-        var pictures = new RandomTypeObjectSea([Art.Sprite("scenery/mote"), Art.Sprite("scenery/ring"), Art.Sprite("scenery/ray")]);
+        var pictures = new RandomTypeObjectSea([Art.Sprite("scenery/mote"), Art.Sprite("scenery/ring"), Art.Sprite("scenery/beam")]);
 
         Sprite[] taken = [.. Enumerable.Range(0, 40).Select(_ => pictures.GetItemSea())];
 

@@ -32,9 +32,7 @@ public sealed class LightWall(Atmosphere air) : Visual
 public sealed class SunRays(Atmosphere air) : Visual
 {
     private const int COUNT = 14;
-    private const float LENGTH = 1050;
-
-    private readonly Sprite m_ray = Art.Sprite("scenery/ray");
+    private const float LENGTH = 900;
 
     public override void Draw(DrawList list, Camera camera)
     {
@@ -42,8 +40,10 @@ public sealed class SunRays(Atmosphere air) : Visual
         for (int i = 0; i < COUNT; i++)
         {
             (float sin, float cos) = float.SinCos((Time.Now * 0.45f) + (i * MathF.Tau / COUNT));
-            Paint paint = Paint.Light((i % 2 == 0 ? air.Glow : air.Accent).Faded(Opacity * Maths.Fraction(-0.35f, 0.2f, sin) * (0.6f + (0.3f * air.Pulse))));
-            list.Ribbon(m_ray, Vector3.Zero, new Vector3(cos, sin, 0) * LENGTH, new Vector3(sin, -cos, 0) * (LENGTH * 0.26f), paint, paint);
+            float strength = Opacity * Maths.Fraction(-0.35f, 0.2f, sin) * (0.55f + (0.3f * air.Pulse));
+            var root = new Corner(Vector3.Zero, default, Paint.Light((i % 2 == 0 ? air.Glow : air.Accent).Faded(strength)));
+            Vector3 tip = new Vector3(cos, sin, 0) * LENGTH, across = new Vector3(sin, -cos, 0) * (LENGTH * 0.1f);
+            list.Quad(Texture.White, root, root, new Corner(tip + across, default, Color.Clear), new Corner(tip - across, default, Color.Clear));
         }
     }
 }

@@ -11,13 +11,23 @@ public sealed class GroundPlane(Atmosphere air) : Visual
     public override void Draw(DrawList list, Camera camera)
     {
         Rect view = Backdrop.DrawFromHorizon(list, camera);
-        for (int i = 0; i < Bands.Length; i++)
+        for (int side = -1; side <= 1; side += 2)
         {
-            bool isLast = i == Bands.Length - 1;
-            (Vector3 top, Vector3 bottom) = (Vector3.UnitY * -Bands[i].Below, Vector3.UnitY * (isLast ? view.Min.Y : -Bands[i + 1].Below));
-            list.Ribbon(Sprite.White, bottom, top, Vector3.UnitX * view.Width, ColorOf(isLast ? i : i + 1), ColorOf(i));
+            // Where the road is opaque the ground stops just under its edge, which saves painting half the view twice.
+            Vector2 edge = view.At(camera.ToScreen(Vector3.UnitX * side * Strips.ROAD_HALF_WIDTH * 0.85f) / list.ViewportSize);
+            for (int i = 0; i < Bands.Length; i++)
+            {
+                int next = Math.Min(i + 1, Bands.Length - 1);
+                (float top, float bottom) = (-Bands[i].Below, next > i ? -Bands[next].Below : view.Min.Y);
+                float outer = side * view.Max.X, slope = i < 2 ? 0 : edge.X / edge.Y;
+                if (MathF.Abs(slope * top) < view.Max.X)
+                    list.Quad(Texture.White, At(slope * bottom, bottom, next), At(Beyond(bottom), bottom, next), At(outer, top, i), At(slope * top, top, i));
+
+                float Beyond(float y) => side * MathF.Max(view.Max.X, side * slope * y);
+            }
         }
     }
 
-    private Color ColorOf(int band) => Color.Lerp(air.Ground, air.Haze, Bands[band].Haze).WithAlpha(Bands[band].Opacity);
+    private Corner At(float x, float y, int band) =>
+        new(new Vector3(x, y, 0), default, Color.Lerp(air.Ground, air.Haze, Bands[band].Haze).WithAlpha(Bands[band].Opacity));
 }
