@@ -62,7 +62,7 @@ public sealed class HudLayout : Canvas
     public static Image Plate(UIInGameDataModel skin) => new Image("hud/pill", skin.Plate).With(new Image("hud/pill_edge", skin.Edge));
 
     /// <summary>The point of the canvas that covers a point of the world.</summary>
-    public Vector3 Over(Camera camera, Vector3 worldPoint) => new(FromPixel(camera.ToScreen(worldPoint)), 0);
+    public Vector3 Over(Camera camera, Vector3 worldPoint) => this.WorldToUISpace(camera, worldPoint);
 
     private static Button RoundButton(string name, Image icon, UIInGameDataModel skin) =>
         new Button(name).With(new Image("hud/disc", skin.Plate), new Image("hud/disc_edge", skin.Edge), icon);
