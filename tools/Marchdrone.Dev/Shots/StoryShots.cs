@@ -25,7 +25,7 @@ internal sealed class StoryShots : IShotSet
         game.AutoPlay();
         game.RunToSongTime(12);
         studio.Save(game, "story-battle-behind");
-        game.RunToSongTime(34);
+        game.RunToSongTime(46);
         studio.Save(game, "story-battle-ahead");
 
         foreach ((string name, int week, bool isWon) in new[] { ("won", 1, true), ("lost", 4, false), ("champion", 7, true) })
