@@ -33,7 +33,8 @@ public sealed class AccountClient
     /// <summary>The image file at a path below the people route, such as "/me/picture"; null when there is none.</summary>
     public async Task<byte[]?> GetPictureAsync(string path, AccessToken token)
     {
-        ServerApi.Answer answer = await m_api.SendAsync(HttpMethod.Get, Routes.PEOPLE + path, token: token.TokenString).ConfigureAwait(false);
+        ServerApi.Answer answer =
+            await m_api.SendAsync(HttpMethod.Get, Routes.PEOPLE + path, token: token.TokenString).ConfigureAwait(false);
         return answer.Succeeded ? answer.Body : null;
     }
 

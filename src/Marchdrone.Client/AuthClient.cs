@@ -9,9 +9,6 @@ public sealed class AuthClient
 
     internal AuthClient(ServerApi api) => m_api = api;
 
-    /// <summary>Raised after a sign-in or sign-out, in the synchronization context of whoever asked for it.</summary>
-    public event Action? StateChanged;
-
     public SignedInUser? CurrentUser { get; private set; }
 
     internal string? Token { get; private set; }
@@ -19,18 +16,12 @@ public sealed class AuthClient
     /// <summary>Has the server check a login token. A refusal gives null and leaves the current user as it was.</summary>
     public async Task<SignedInUser?> SignInAsync(string token)
     {
-        SignedInUser? user = (await m_api.SendAsync(HttpMethod.Get, Routes.SIGNED_IN_USER, token: token)).As(ProtocolJson.Default.SignedInUser);
+        ServerApi.Answer answer = await m_api.SendAsync(HttpMethod.Get, Routes.SIGNED_IN_USER, token: token);
+        SignedInUser? user = answer.As(ProtocolJson.Default.SignedInUser);
         if (user is not null)
-            Become(user, token);
+            (CurrentUser, Token) = (user, token);
         return user;
     }
 
-    public void SignOut() => Become(null, null);
-
-    private void Become(SignedInUser? user, string? token)
-    {
-        CurrentUser = user;
-        Token = token;
-        StateChanged?.Invoke();
-    }
+    public void SignOut() => (CurrentUser, Token) = (null, null);
 }

@@ -2,7 +2,9 @@ using Marchdrone.Protocol;
 
 namespace Marchdrone.Client;
 
-/// <summary>Reads and writes the hosted database as the signed-in user. Writes land in order, and a read sees the writes before it.</summary>
+/// <summary>
+/// Reads and writes the hosted database as the signed-in user. Writes land in order, and a read sees the writes before it.
+/// </summary>
 public sealed class DatabaseClient
 {
     private readonly ServerApi m_api;

@@ -37,7 +37,8 @@ public static class GameServer
         WebApplicationBuilder builder = WebApplication.CreateEmptyBuilder(new() { ContentRootPath = AppContext.BaseDirectory });
         builder.WebHost.UseKestrelCore().ConfigureKestrel(kestrel => kestrel.AddServerHeader = false);
         if (options.Listener is { } listener)
-            builder.WebHost.UseSockets(sockets => sockets.CreateBoundListenSocket = _ => listener).UseUrls($"http://{listener.LocalEndPoint}");
+            builder.WebHost.UseSockets(sockets => sockets.CreateBoundListenSocket = _ => listener)
+                .UseUrls($"http://{listener.LocalEndPoint}");
         else
             builder.WebHost.UseUrls(options.Urls);
         if (options.LogsToConsole)

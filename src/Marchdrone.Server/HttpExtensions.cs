@@ -23,7 +23,8 @@ internal static class HttpExtensions
             await result.ExecuteAsync(http);
         });
 
-    public static IEndpointConventionBuilder AnswerGet(this IEndpointRouteBuilder routes, string pattern, Func<HttpContext, IResult> handler) =>
+    public static IEndpointConventionBuilder AnswerGet(
+        this IEndpointRouteBuilder routes, string pattern, Func<HttpContext, IResult> handler) =>
         routes.Answer(HttpMethods.Get, pattern, http => Task.FromResult(handler(http)));
 
     /// <exception cref="BadHttpRequestException">The body is too large or is not a <typeparamref name="T"/>.</exception>

@@ -22,7 +22,8 @@ var dataDir = new Option<string>("--data-dir")
         Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify),
         "MarchdroneServer"),
 };
-var command = new RootCommand("Hosts Marchdrone's storage, remote configuration, accounts, database, analytics and rooms.") { urls, dataDir };
+var command = new RootCommand("Hosts Marchdrone's storage, remote configuration, accounts, database, analytics and rooms.")
+    { urls, dataDir };
 command.SetAction(async (parsed, stop) =>
 {
     try

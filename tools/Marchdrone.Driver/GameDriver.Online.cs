@@ -40,7 +40,8 @@ public sealed partial class GameDriver
             ProfileManager.Instance.CurrentBotData =
                 new LeaderboardOnlineData { UserID = "test_bot_0", UserName = "TurboWaffle", CountOfWin = 2, CountOfLose = 9 };
             (MainGameController.Score, UiOnlineModeMainGame.RivalScore) = (score, botScore);
-            (UiOnlineModeMainGame.IsPlayWithMachine, UiOnlineModeMainGame.IsBotLose, UiOnlineModeMainGame.IsRivalDied) = (true, isBotLose, isBotDead);
+            (UiOnlineModeMainGame.IsPlayWithMachine, UiOnlineModeMainGame.IsBotLose, UiOnlineModeMainGame.IsRivalDied) =
+                (true, isBotLose, isBotDead);
         });
         Open(SceneID.GameResultOnline);
     }

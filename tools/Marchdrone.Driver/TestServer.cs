@@ -25,7 +25,9 @@ public sealed class TestServer : IDisposable
         m_server.Started.Wait();
     }
 
-    /// <summary>One server for all the games that only download, read and log. Whoever changes, logs in or battles makes their own.</summary>
+    /// <summary>
+    /// One server for all the games that only download, read and log. Whoever changes, logs in or battles makes their own.
+    /// </summary>
     public static TestServer Shared => SHARED.Value;
 
     public Uri Address => m_server.Address;

@@ -30,8 +30,6 @@ public sealed class RoomClient
 
     public bool IsRoomFull => CurrentRoom?.Players.Length == RoomState.MAX_PLAYERS;
 
-    public bool IsMasterClient => CurrentRoom?.MasterId == m_localId;
-
     public void AddListener(IRoomListener listener) => m_listeners = [.. m_listeners, listener];
 
     public void RemoveListener(IRoomListener listener) => m_listeners = Array.FindAll(m_listeners, other => other != listener);

@@ -6,7 +6,10 @@ using Microsoft.Extensions.DependencyInjection;
 
 namespace Marchdrone.Client;
 
-/// <summary>One connection to the rooms hub: an ordered queue of calls going out and one of notices coming in, served off the caller's thread.</summary>
+/// <summary>
+/// One connection to the rooms hub: an ordered queue of calls going out and one of notices coming in, served off the caller's
+/// thread.
+/// </summary>
 public sealed class RoomConnection : IRoomsHub
 {
     private static readonly TimeSpan CONNECT_TIMEOUT = TimeSpan.FromSeconds(20);

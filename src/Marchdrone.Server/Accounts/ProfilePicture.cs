@@ -11,7 +11,8 @@ internal sealed class ProfilePicture(string userId)
 
     private static readonly Vector3 NIGHT = new(11, 7, 32);
     private static readonly Vector3 SHELL = new(244, 241, 255);
-    private static readonly Vector3[] NEONS = [new(34, 228, 255), new(255, 61, 154), new(255, 210, 63), new(61, 245, 160), new(255, 138, 61), new(155, 92, 255)];
+    private static readonly Vector3[] NEONS =
+        [new(34, 228, 255), new(255, 61, 154), new(255, 210, 63), new(61, 245, 160), new(255, 138, 61), new(155, 92, 255)];
 
     private readonly byte[] m_genes = SHA256.HashData(Encoding.UTF8.GetBytes(userId));
 

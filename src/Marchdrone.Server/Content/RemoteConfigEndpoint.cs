@@ -6,7 +6,8 @@ namespace Marchdrone.Server.Content;
 /// <summary>Serves the operator's JSON file, read afresh for every request, with each value as text.</summary>
 internal sealed class RemoteConfigEndpoint(string file, ILogger log)
 {
-    private static readonly JsonDocumentOptions HAND_WRITTEN = new() { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip };
+    private static readonly JsonDocumentOptions HAND_WRITTEN =
+        new() { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip };
 
     public void Map(IEndpointRouteBuilder routes)
     {

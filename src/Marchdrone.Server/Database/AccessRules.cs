@@ -30,7 +30,8 @@ internal sealed class AccessRules(Bots bots)
     {
         [LEADERBOARD_ONLINE, var id] when bots.Find(id) is { } bot => new(null, null, SMALL_RECORD_BYTES, body => WinRecord(body, id, bot)),
         [LEADERBOARD_ONLINE, var user] => new(user, user, SMALL_RECORD_BYTES, body => WinRecord(body, user, null)),
-        [LEADERBOARD_SONG, var song, var user] when SongId(song) is { } id => new(user, user, SMALL_RECORD_BYTES, body => Score(body, user, id)),
+        [LEADERBOARD_SONG, var song, var user] when SongId(song) is { } id =>
+            new(user, user, SMALL_RECORD_BYTES, body => Score(body, user, id)),
         [USER_DATABASE, var user] => new(user, user, PROFILE_BYTES, body => Raw(body, body.ValueKind == JsonValueKind.Object)),
         [USER_ID, SOCIAL, var user] => new(user, user, SMALL_RECORD_BYTES, body => Raw(body, body.ValueKind == JsonValueKind.String)),
         [FEEDBACK, _] => new(null, null, FEEDBACK_BYTES, body => Raw(body, body.ValueKind != JsonValueKind.Null)),
@@ -39,7 +40,8 @@ internal sealed class AccessRules(Bots bots)
 
     /// <summary>Anybody may count a bot's battles, but nobody may rename it.</summary>
     private static StoredRecord? WinRecord(JsonElement body, string key, LeaderboardOnlineData? bot) =>
-        new DataSnapshot(key, [], body).ValueAs(ProtocolJson.Default.LeaderboardOnlineData) is { CountOfWin: >= 0, CountOfLose: >= 0 } record
+        new DataSnapshot(key, [], body).ValueAs(ProtocolJson.Default.LeaderboardOnlineData)
+            is { CountOfWin: >= 0, CountOfLose: >= 0 } record
         && IsOwn(key, record.UserID, record.FacebookID, record.UserName)
         && (bot is null || record.UserName == bot.UserName)
             ? StoredRecord.Of(record)

@@ -24,8 +24,10 @@ internal sealed class Bots
         if (!records.IsEmpty)
             return;
         using JsonDocument catalogue = JsonDocument.Parse(File.ReadAllText(Path.Combine(storageFolder, "ListSongServers.json")));
-        IEnumerable<int> songs = catalogue.RootElement.GetProperty("ListSong").EnumerateArray().Select(song => song.GetProperty("ID").GetInt32());
-        records.PutAll(m_all.Select(bot => (DatabaseNodes.LEADERBOARD_ONLINE, bot.UserID, StoredRecord.Of(bot))).Concat(songs.SelectMany(Board)));
+        IEnumerable<int> songs = catalogue.RootElement.GetProperty("ListSong").EnumerateArray()
+            .Select(song => song.GetProperty("ID").GetInt32());
+        records.PutAll(m_all.Select(bot => (DatabaseNodes.LEADERBOARD_ONLINE, bot.UserID, StoredRecord.Of(bot)))
+            .Concat(songs.SelectMany(Board)));
     }
 
     /// <summary>Many modest scores and a few high ones, the same on every new server.</summary>

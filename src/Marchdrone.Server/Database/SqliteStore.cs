@@ -2,7 +2,9 @@ using Microsoft.Data.Sqlite;
 
 namespace Marchdrone.Server.Database;
 
-/// <summary>The server's one SQLite file. Statements take their values as the parameters $1, $2 and so on. Safe to use from any thread.</summary>
+/// <summary>
+/// The server's one SQLite file. Statements take their values as the parameters $1, $2 and so on. Safe to use from any thread.
+/// </summary>
 public sealed class SqliteStore : IDisposable
 {
     private const string SCHEMA = """
@@ -16,7 +18,8 @@ public sealed class SqliteStore : IDisposable
         CREATE TABLE IF NOT EXISTS tokens (
             hash TEXT PRIMARY KEY, account_id TEXT NOT NULL REFERENCES accounts (id), expires_at INTEGER NOT NULL);
         CREATE TABLE IF NOT EXISTS analytics (
-            id INTEGER PRIMARY KEY, device TEXT NOT NULL, kind TEXT NOT NULL, name TEXT NOT NULL, at TEXT NOT NULL, parameters TEXT NOT NULL);
+            id INTEGER PRIMARY KEY, device TEXT NOT NULL, kind TEXT NOT NULL, name TEXT NOT NULL, at TEXT NOT NULL,
+            parameters TEXT NOT NULL);
         """;
 
     private readonly Lock m_lock = new();

@@ -137,5 +137,6 @@ public sealed class LeaderboardTests : IDisposable
     private void AddScore(string id, int score) => Add($"leaderboard_song/{SONG}", id, score, $"'Score', {score}");
 
     private void Add(string node, string id, int rank, string fields) =>
-        m_server.Rows($"INSERT INTO records VALUES ('{node}', '{id}', {rank}, json_object('UserID', '{id}', 'UserName', '{id}', {fields}))");
+        m_server.Rows(
+            $"INSERT INTO records VALUES ('{node}', '{id}', {rank}, json_object('UserID', '{id}', 'UserName', '{id}', {fields}))");
 }

@@ -20,7 +20,8 @@ public sealed class BackendTests : IDisposable
         using GameDriver game = Launch();
         RemoteConfigDataModel before = GameManager.Instance.RemoteConfigData;
         m_server.SetRemoteConfig("""
-            { "CoinRewardForWinner": 4294967321, "PerfectPoint": "abc", "IsGameKVOMode": true, "PlayerSpeed": 1.5, "URLStorages": "x", "Odd": 1 }
+            { "CoinRewardForWinner": 4294967321, "PerfectPoint": "abc", "IsGameKVOMode": true,
+              "PlayerSpeed": 1.5, "URLStorages": "x", "Odd": 1 }
             """);
 
         game.Restart();

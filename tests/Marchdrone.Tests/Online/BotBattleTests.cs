@@ -34,8 +34,8 @@ public sealed class BotBattleTests
         game.Do(() => QBGameConfig.Instance.DebugConfig.IsAutoPlay = false);
         game.RunUntil(() => game.Scene == SceneID.GameResultOnline);
         game.RunUntil(() => game.IsShown("Verdict"));
-        game.WaitUntil(() => server.Rows($"SELECT rank + (json ->> 'CountOfLose') FROM records WHERE node = 'leaderboard_online' AND key = '{bot.UserID}'")
-            .SequenceEqual([$"{battles + 1}"]));
+        string fought = $"SELECT rank + (json ->> 'CountOfLose') FROM records WHERE node = 'leaderboard_online' AND key = '{bot.UserID}'";
+        game.WaitUntil(() => server.Rows(fought).SequenceEqual([$"{battles + 1}"]));
 
         game.Tap("FindAnother");
         game.WaitForScene(SceneID.MenuHome);

@@ -7,7 +7,9 @@ using Marchdrone.Game.Online.Battle;
 
 namespace Marchdrone.Tests.Online;
 
-/// <summary>Two games on one real server, stepped side by side. Their clocks wait for the network, so load cannot change the story.</summary>
+/// <summary>
+/// Two games on one real server, stepped side by side. Their clocks wait for the network, so load cannot change the story.
+/// </summary>
 internal sealed class Duel : IDisposable
 {
     /// <summary>The games run at most this many frames ahead of what they have heard from each other.</summary>

@@ -38,7 +38,8 @@ public sealed class DuelTests
         duel.StartBattle();
         Assert.True(In(ann, () => MainGameState.IsPlaying) && In(bob, () => MainGameState.IsPlaying));
         duel.RunUntil(() => ScoreOf(ann) >= 50);
-        duel.WaitUntil(() => ann.TextOf("Battle/Rival/Score") == $"{ScoreOf(bob)}" && bob.TextOf("Battle/Rival/Score") == $"{ScoreOf(ann)}");
+        duel.WaitUntil(() => ann.TextOf("Battle/Rival/Score") == $"{ScoreOf(bob)}"
+            && bob.TextOf("Battle/Rival/Score") == $"{ScoreOf(ann)}");
 
         duel.Fall(bob);
         duel.WaitUntil(() => ann.IsShown("Rival/KnockedOut"));

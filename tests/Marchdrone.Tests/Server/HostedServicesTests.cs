@@ -67,7 +67,8 @@ public sealed class HostedServicesTests : IDisposable
     {
         m_services.Analytics.LogEvent("before_collection");
         m_services.Analytics.CollectionEnabled = true;
-        m_services.Analytics.LogEvent("hit", AnalyticsParameter.Of("n", 3), AnalyticsParameter.Of("at", 0.5), AnalyticsParameter.Of("id", "x"));
+        m_services.Analytics.LogEvent(
+            "hit", AnalyticsParameter.Of("n", 3), AnalyticsParameter.Of("at", 0.5), AnalyticsParameter.Of("id", "x"));
         m_services.Analytics.LogEvent(new string('x', AnalyticsEvent.MAX_NAME_LENGTH + 1));
         m_services.Analytics.SetUserProperty("level", "2");
         m_services.Analytics.LogAttribution("af_spend", "coins");

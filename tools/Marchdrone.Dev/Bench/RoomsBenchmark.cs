@@ -26,7 +26,8 @@ internal sealed partial class RoomsBenchmark : IBenchmark
         using var folder = new TempFolder();
         string program = Path.Combine(AppContext.BaseDirectory, "Marchdrone.Server.dll");
         using Process server = Process.Start(
-            new ProcessStartInfo("dotnet", [program, "--urls", "http://127.0.0.1:0", "--data-dir", folder.Path]) { RedirectStandardOutput = true })!;
+            new ProcessStartInfo("dotnet", [program, "--urls", "http://127.0.0.1:0", "--data-dir", folder.Path])
+            { RedirectStandardOutput = true })!;
         try
         {
             double[] delays = Task.Run(() => LoadAsync(new Uri(AddressOf(server), Routes.ROOMS))).GetAwaiter().GetResult();

@@ -6,7 +6,8 @@ public sealed class BoardPlaceholder : Column
     private readonly Label m_reason;
 
     public BoardPlaceholder() : base(Space.M) => this.Named("Placeholder").Fill(Space.L).With(
-        new Control().Sized(400, 320).With(Kit.Glow(Palette.Violet.WithAlpha(0.5f)).Fill(-70), new Image("online/scout").Having(new Bob(8))),
+        new Control().Sized(400, 320).With(
+            Kit.Glow(Palette.Violet.WithAlpha(0.5f)).Fill(-70), new Image("online/scout").Having(new Bob(8))),
         Kit.Text(Styles.Strong.Colored(Palette.Muted)).Sized(0, 60).As(out m_reason));
 
     public void ShowAsking() => ShowReason(FirebaseManager.IsInitSuccess ? "BOARD_LOADING" : null);

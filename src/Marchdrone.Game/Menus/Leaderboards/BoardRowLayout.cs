@@ -1,6 +1,8 @@
 namespace Marchdrone.Game.Menus.Leaderboards;
 
-/// <summary>A row of either leaderboard: a place or medal, a picture, a name, and the figures that the board puts in <see cref="Figures"/>.</summary>
+/// <summary>
+/// A row of either leaderboard: a place or medal, a picture, a name, and the figures that the board puts in <see cref="Figures"/>.
+/// </summary>
 public class BoardRowLayout : Control
 {
     private const int MEDALS = 3;
@@ -51,7 +53,8 @@ public sealed class SongRowLayout : BoardRowLayout
 {
     public readonly Label Score;
 
-    public SongRowLayout() => Figures.With(Kit.Text(Styles.Number.Sized(44).Colored(Palette.Gold).Right()).Named("Score").Inset(right: 8).As(out Score));
+    public SongRowLayout() =>
+        Figures.With(Kit.Text(Styles.Number.Sized(44).Colored(Palette.Gold).Right()).Named("Score").Inset(right: 8).As(out Score));
 }
 
 /// <summary>A row of the online board.</summary>

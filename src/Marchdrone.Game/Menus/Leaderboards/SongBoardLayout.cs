@@ -18,6 +18,7 @@ public sealed class SongBoardLayout : Control
         new Control("Guest").Bottom(FOOT, margin: Space.M).As(out Guest).With(
             Kit.Item("trophy", 120).At(Anchor.Left),
             Kit.Label("BOARD_YOUR_BEST", Styles.Caption.Left()).Sized(270, 44).At(Anchor.Left, 136, 34),
-            Kit.Text(Styles.Number.Sized(54).Colored(Palette.Gold).Left()).Named("Best").Sized(270, 64).At(Anchor.Left, 136, -22).As(out BestScore),
+            Kit.Text(Styles.Number.Sized(54).Colored(Palette.Gold).Left())
+                .Named("Best").Sized(270, 64).At(Anchor.Left, 136, -22).As(out BestScore),
             new UIFacebookLogInItem().Root.Sized(370, 108).At(Anchor.Right)));
 }

@@ -2,7 +2,9 @@ using Marchdrone.Protocol;
 
 namespace Marchdrone.Game.Menus.Leaderboards;
 
-/// <summary>The online table of wins and losses: three on a podium and the rest in a list; the cached copy at once, then the server's.</summary>
+/// <summary>
+/// The online table of wins and losses: three on a podium and the rest in a list; the cached copy at once, then the server's.
+/// </summary>
 public sealed class UIPopUpLeaderboardOnline : UIPopUp<OnlineBoardLayout>, IListSource
 {
     public const float SONG_ITEM_SIZE = 175;
@@ -120,7 +122,12 @@ public sealed class UIPopUpLeaderboardOnline : UIPopUp<OnlineBoardLayout>, IList
         (View.OwnRow.Active, View.LogIn.Active) = (isLogged, !isLogged);
         ProfileManager profile = ProfileManager.Instance;
         m_yourScoreInList.Setup(
-            new LeaderboardOnlineData { UserName = OwnRecord.Name, CountOfWin = profile.PlayerCountOfWin, CountOfLose = profile.PlayerCountOfLose },
+            new LeaderboardOnlineData
+            {
+                UserName = OwnRecord.Name,
+                CountOfWin = profile.PlayerCountOfWin,
+                CountOfLose = profile.PlayerCountOfLose,
+            },
             m_table.FindIndex(record => OwnRecord.IsOwn(record.UserID)) + 1, FacebookManager.Instance.UserAvatarTexture);
     }
 }

@@ -21,7 +21,8 @@ public sealed class UIPopUpLeaderboardSong : UIPopUp, IListSource
             ? Kit.Panel().With(
                 Kit.Label("BOARD_TITLE", Styles.Heading).Top(60, offset: Space.M, margin: Space.L),
                 m_board.Inset(Space.M, 100, Space.M, Space.S))
-            : new PopupFrame("BOARD_TITLE", height: 1520).Set(frame => frame.Body.With(m_txtSongName.Top(60, offset: -20), m_board.Inset(top: 60)));
+            : new PopupFrame("BOARD_TITLE", height: 1520)
+                .Set(frame => frame.Body.With(m_txtSongName.Top(60, offset: -20), m_board.Inset(top: 60)));
         m_yourScore.View.IsOwn = true;
         m_board.OwnRow.With(m_yourScore.Root);
         m_board.Add(new LoginWatch(() => SetupYourScore(m_songID)));

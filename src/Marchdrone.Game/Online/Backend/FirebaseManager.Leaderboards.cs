@@ -12,11 +12,11 @@ public sealed partial class FirebaseManager
 
     /// <summary>The snapshot's records, most wins first.</summary>
     public static ListLeaderboardOnlineData ParseValidLeaderboarOnline(DataSnapshot snapshot) =>
-        new() { ListUser = [.. snapshot.Children.Select(LeaderboardOnlineData.CreateScoreFromRecord).OfType<LeaderboardOnlineData>().Reverse()] };
+        new() { ListUser = BestFirst(snapshot, LeaderboardOnlineData.CreateScoreFromRecord) };
 
     /// <summary>The snapshot's records, best score first.</summary>
     public static ListLeaderboardSongData ParseLeaderboardSong(DataSnapshot snapshot) =>
-        new() { ListSongs = [.. snapshot.Children.Select(LeaderboardSongData.CreateScoreFromRecord).OfType<LeaderboardSongData>().Reverse()] };
+        new() { ListSongs = BestFirst(snapshot, LeaderboardSongData.CreateScoreFromRecord) };
 
     public void UpdateOnlineBatleResult(LeaderboardOnlineData data) => UpdateOnlineBatleResult(UserID, data);
 
@@ -40,20 +40,26 @@ public sealed partial class FirebaseManager
     /// <summary>Asks for the whole table; the listeners look for the player's record in it.</summary>
     public async void GetPlayerWinRateById()
     {
-        if (IsInitSuccess)
-            this.PostEvent(EventInGameConfig.OnGetUserLastScore, await Services.Database.QueryAsync([LEADERBOARD_ONLINE], LEADERBOARD_ONLINE_INDEX));
+        if (!IsInitSuccess)
+            return;
+        DataSnapshot? all = await Services.Database.QueryAsync([LEADERBOARD_ONLINE], LEADERBOARD_ONLINE_INDEX);
+        this.PostEvent(EventInGameConfig.OnGetUserLastScore, all);
     }
 
     public async void GetLeaderboardSong(int songID)
     {
         if (!IsInitSuccess)
             return;
-        DataSnapshot? best = await Services.Database.QueryAsync([LEADERBOARD_SONG, SongKey(songID)], LEADERBOARD_SONG_INDEX, MAX_LIST_SONG_RANK);
+        DataSnapshot? best =
+            await Services.Database.QueryAsync([LEADERBOARD_SONG, SongKey(songID)], LEADERBOARD_SONG_INDEX, MAX_LIST_SONG_RANK);
         this.PostEvent(QBEventID.GetLeaderboardSong, best);
     }
 
     /// <summary>The key of a song's node, and of the snapshot that a query of it gives.</summary>
     public static string SongKey(int songID) => songID.ToString(CultureInfo.InvariantCulture);
+
+    private static List<T> BestFirst<T>(DataSnapshot snapshot, Func<DataSnapshot, T?> parse) where T : class =>
+        [.. snapshot.Children.Select(parse).OfType<T>().Reverse()];
 
     /// <summary>An empty name in the path is the id of a user who is not signed in, and nothing is written.</summary>
     private void Write(string json, params string[] path)

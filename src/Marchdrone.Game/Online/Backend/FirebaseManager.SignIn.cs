@@ -9,7 +9,8 @@ public sealed partial class FirebaseManager
     /// <summary>The id of the user who is signed in to the database; empty when there is none.</summary>
     public string UserID => Services.Auth.CurrentUser?.UserId ?? "";
 
-    public void OnFacebookLogIn(object? sender) => HandleFacebookAccessToken(FacebookManager.Instance.CurrentAccessToken?.TokenString ?? "");
+    public void OnFacebookLogIn(object? sender) =>
+        HandleFacebookAccessToken(FacebookManager.Instance.CurrentAccessToken?.TokenString ?? "");
 
     public void SaveUserDatabase(string userData, string userID) => Write(userData, USER_DATABASE, userID);
 
@@ -76,5 +77,6 @@ public sealed partial class FirebaseManager
 
     private void CreateUserData() => SaveUserDatabase(ProfileManager.Instance.UserData.ToJson(), UserID);
 
-    private void CreateFacebookUserID(string facebookID) => Write(Json.Write(facebookID, ProtocolJson.Default.String), USER_ID, SOCIAL, UserID);
+    private void CreateFacebookUserID(string facebookID) =>
+        Write(Json.Write(facebookID, ProtocolJson.Default.String), USER_ID, SOCIAL, UserID);
 }

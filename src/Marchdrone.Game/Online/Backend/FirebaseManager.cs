@@ -2,7 +2,9 @@ using Marchdrone.Client;
 
 namespace Marchdrone.Game.Online.Backend;
 
-/// <summary>The game's door to the hosted services. This file starts them, fetches the remote configuration and sets user properties.</summary>
+/// <summary>
+/// The game's door to the hosted services. This file starts them, fetches the remote configuration and sets user properties.
+/// </summary>
 public sealed partial class FirebaseManager : SingletonMono<FirebaseManager>
 {
     private const int USER_PROPERTY_WAIT_SECONDS = 10;

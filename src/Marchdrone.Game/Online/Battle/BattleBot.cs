@@ -4,7 +4,9 @@ using Marchdrone.Game.Gameplay.Themes.Displays;
 
 namespace Marchdrone.Game.Online.Battle;
 
-/// <summary>Plays the rival's side when nobody was found: it walks the chart on a clock of its own and scores a moment after each note.</summary>
+/// <summary>
+/// Plays the rival's side when nobody was found: it walks the chart on a clock of its own and scores a moment after each note.
+/// </summary>
 internal sealed class BattleBot : Component
 {
     private const int LOWEST_DEATH_SCORE = 500, DEATH_SCORE_LIMIT = 1500;

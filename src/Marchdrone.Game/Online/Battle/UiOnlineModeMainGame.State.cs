@@ -35,7 +35,9 @@ public sealed partial class UiOnlineModeMainGame
 
     private static BattleState Battle => World.Current.State<BattleState>();
 
-    /// <summary>It hears the rival itself, so that a last score which arrives between two scenes still counts on both players' screens.</summary>
+    /// <summary>
+    /// It hears the rival itself, so that a last score which arrives between two scenes still counts on both players' screens.
+    /// </summary>
     private sealed class BattleState : IRoomListener
     {
         public int RivalScore;

@@ -7,7 +7,9 @@ using Marchdrone.Protocol;
 
 namespace Marchdrone.Game.Online.Battle;
 
-/// <summary>The overlay of an online battle: it starts both runs together, trades scores with the rival, and ends a run that stands still.</summary>
+/// <summary>
+/// The overlay of an online battle: it starts both runs together, trades scores with the rival, and ends a run that stands still.
+/// </summary>
 public sealed partial class UiOnlineModeMainGame : Presenter<BattleHudLayout>, IRoomListener
 {
     /// <summary>The lead that pushes the bar to its end.</summary>

@@ -1,6 +1,8 @@
 namespace Marchdrone.Game.Online.Cards;
 
-/// <summary>Fills an avatar with somebody's picture. One that arrives late is shown only if the avatar still stands for its owner.</summary>
+/// <summary>
+/// Fills an avatar with somebody's picture. One that arrives late is shown only if the avatar still stands for its owner.
+/// </summary>
 public sealed class PlayerPicture(Avatar avatar)
 {
     private string m_userID = "";

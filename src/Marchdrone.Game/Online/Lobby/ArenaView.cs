@@ -26,6 +26,7 @@ public sealed class ArenaView : Control
 
     private sealed class Sway(float lean, float seconds) : Component
     {
-        protected override void OnUpdate() => Node.LocalRotation = new Vector3(0, 0, lean + (SWAY_DEGREES * float.SinPi(Time.RealNow / seconds)));
+        protected override void OnUpdate() =>
+            Node.LocalRotation = new Vector3(0, 0, lean + (SWAY_DEGREES * float.SinPi(Time.RealNow / seconds)));
     }
 }

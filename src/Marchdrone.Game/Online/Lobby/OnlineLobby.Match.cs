@@ -18,6 +18,9 @@ public sealed partial class OnlineLobby
 
     private static LeaderboardOnlineData Rival => ProfileManager.Instance.CurrentBotData ??= new LeaderboardOnlineData();
 
+    private static LeaderboardOnlineData GetBotData() =>
+        Dice.Pick(Records.Packaged(GameDataFilePath.LIST_BOT_DATA, ProtocolJson.Default.OnlineTable).ListUser);
+
     private static SongDataModel PickSong()
     {
         List<SongDataModel> songs = Remote.Config.IsGameKVOMode
@@ -26,7 +29,9 @@ public sealed partial class OnlineLobby
         return Dice.Pick(songs);
     }
 
-    /// <summary>Somebody who joined just as the bot was chosen is sent back to their lobby, rather than left to play a silent rival.</summary>
+    /// <summary>
+    /// Somebody who joined just as the bot was chosen is sent back to their lobby, rather than left to play a silent rival.
+    /// </summary>
     private bool TurnsAwayLateRival()
     {
         if (UiOnlineModeMainGame.IsPlayWithMachine)
@@ -70,7 +75,7 @@ public sealed partial class OnlineLobby
         UiOnlineModeMainGame.IsPlayWithMachine = true;
         StartCountDown(PickSong());
         GameManager.Instance.IsOnlineMode = true;
-        ProfileManager.Instance.CurrentBotData = Dice.Pick(Records.Packaged(GameDataFilePath.LIST_BOT_DATA, ProtocolJson.Default.OnlineTable).ListUser);
+        ProfileManager.Instance.CurrentBotData = GetBotData();
         ShowCards();
         m_launcherManager.CloseRoom();
     }

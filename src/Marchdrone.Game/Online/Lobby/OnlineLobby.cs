@@ -121,7 +121,8 @@ public sealed partial class OnlineLobby : Presenter<LobbyLayout>
             ShowSearchText();
     }
 
-    private void ShowSearchText() => View.Status.Write($"{ScriptLocalization.FINDING_PLAYER}{"...".AsSpan((2 - ((int)m_countTimeFinding % 3))..)}");
+    private void ShowSearchText() =>
+        View.Status.Write($"{ScriptLocalization.FINDING_PLAYER}{"...".AsSpan((2 - ((int)m_countTimeFinding % 3))..)}");
 
     private void WatchInternet()
     {
@@ -133,7 +134,8 @@ public sealed partial class OnlineLobby : Presenter<LobbyLayout>
             return;
         m_isWatchingInternet = false;
         ActionLoadSceneMenuHome();
-        UIPopUpManager.Instance.CreateNotificationPopUp(ScriptLocalization.FAILED, ScriptLocalization.CANT_CONNECT_TO_SEVER, ActionLoadSceneMenuHome);
+        UIPopUpManager.Instance.CreateNotificationPopUp(
+            ScriptLocalization.FAILED, ScriptLocalization.CANT_CONNECT_TO_SEVER, ActionLoadSceneMenuHome);
     }
 
     /// <summary>Back to the idle lobby, from a search or a countdown.</summary>

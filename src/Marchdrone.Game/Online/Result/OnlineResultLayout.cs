@@ -21,9 +21,11 @@ public sealed class OnlineResultLayout : ResultLayout
         new PlayerCard(isLocal: true).CenteredAt(Anchor.Top, -SIDE, CARDS).As(out You),
         new PlayerCard(isLocal: false).CenteredAt(Anchor.Top, SIDE, CARDS).As(out Rival),
         new Image("online/versus").Sized(190).CenteredAt(Anchor.Top, 0, CARDS + 60).Having(new Pulse()),
-        Kit.Pill(Palette.Night.WithAlpha(0.8f)).Named("Waiting").Sized(820, 110).CenteredAt(Anchor.Top, 0, -310).As<Control>(out m_waiting).With(
+        Kit.Pill(Palette.Night.WithAlpha(0.8f)).Named("Waiting").Sized(820, 110).CenteredAt(Anchor.Top, 0, -310)
+            .As<Control>(out m_waiting).With(
             new Row(Space.M).Inset(left: Space.L, right: Space.L).With(Kit.Spinner(64), Kit.Label("BATTLE_UNSETTLED", Styles.Strong))),
-        Ribbon(Kit.Text(Styles.Title.Sized(68)).Named("Verdict").As(out m_verdict)).CenteredAt(Anchor.Top, 0, -300).Hidden().As(out m_ribbon),
+        Ribbon(Kit.Text(Styles.Title.Sized(68)).Named("Verdict").As(out m_verdict))
+            .CenteredAt(Anchor.Top, 0, -300).Hidden().As(out m_ribbon),
         new Column(Space.L) { Alignment = Anchor.Bottom }.Bottom(700, Space.XL, Space.L).With(
             Reward.Faded(0),
             new Row(Space.M).Sized(0, Space.BUTTON).With(
