@@ -31,7 +31,8 @@ public sealed partial class GameDriver
         Do(() =>
         {
             GameManager.Instance.CurrentSong = new SongDataModel { ID = 1, Name = "Test", ThemesID = 0 };
-            SoundManager.Instance.LoadSong(chart, WavEncoder.Encode(new short[(int)(songSeconds * Mixer.SAMPLE_RATE)], Mixer.SAMPLE_RATE, 1));
+            SoundManager.Instance.LoadSong(
+                chart, WavEncoder.Encode(new short[(int)(songSeconds * Mixer.SAMPLE_RATE)], Mixer.SAMPLE_RATE, 1));
         });
         WaitUntil(() => MathF.Abs(SoundManager.Instance.SoundLength - songSeconds) < 0.01f);
         Open(SceneID.MainGame);
@@ -52,7 +53,9 @@ public sealed partial class GameDriver
         Point(World.Input.Position + new Vector2(way, 0), isDown: true);
     }
 
-    /// <summary>Plays with the finger, <paramref name="offBy"/> to the side of each note, until something happens or the run stops.</summary>
+    /// <summary>
+    /// Plays with the finger, <paramref name="offBy"/> to the side of each note, until something happens or the run stops.
+    /// </summary>
     public void PlayUntil(Func<bool> happened, float offBy = 0)
     {
         if (!World.Input.IsHeld || !MainGameState.IsPlaying)
@@ -61,7 +64,9 @@ public sealed partial class GameDriver
             Steer(Run.Spawner.NextAwaited()?.Node.Position is { Z: < 5 } note ? note.X + offBy : Run.Player.Position.X);
     }
 
-    /// <summary>Starts or continues the run and leaves it to the debug auto-play. The very first run needs a finger: see PlayUntil.</summary>
+    /// <summary>
+    /// Starts or continues the run and leaves it to the debug auto-play. The very first run needs a finger: see PlayUntil.
+    /// </summary>
     public void AutoPlay()
     {
         Do(() => QBGameConfig.Instance.DebugConfig.IsAutoPlay = true);

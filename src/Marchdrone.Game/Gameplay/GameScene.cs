@@ -58,6 +58,7 @@ public sealed class GameScene : Component
         FeverBar = View.Add(new FerverTimeInUi(this));
         View.Add(new InGameImortalCounDown(this));
         View.Add(new UIThemeInGameController(this));
+        View.Add(new SettingAbTestMainGame(this));
         Judge = Player.Add(new PlayerTriger(this, shots));
 
         Theme = root.Child("Theme").Add(new ChangeThemeController(this));
@@ -67,7 +68,8 @@ public sealed class GameScene : Component
     public static string[] Atlases => ["road", "hud", "glass", "items", "overlays", "discs", "icons"];
 
     /// <summary>The scene of the run under way.</summary>
-    public static GameScene Current => World.Current.Scenes.Root.Get<GameScene>() ?? throw new InvalidOperationException("No song is being played.");
+    public static GameScene Current => World.Current.Scenes.Root.Get<GameScene>()
+        ?? throw new InvalidOperationException("No song is being played.");
 
     public Node Root { get; }
     public MainGameController Controller { get; }

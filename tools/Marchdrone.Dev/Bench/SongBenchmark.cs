@@ -11,7 +11,9 @@ using Marchdrone.Game.Gameplay.Loop;
 
 namespace Marchdrone.Dev.Bench;
 
-/// <summary>The densest song of the catalogue, auto-played at 60 frames a second: what its frames cost, and how well it keeps to its music.</summary>
+/// <summary>
+/// The densest song of the catalogue, auto-played at 60 frames a second: what its frames cost, and how well it keeps to its music.
+/// </summary>
 internal sealed class SongBenchmark : IBenchmark
 {
     private const int FRAMES_PER_SECOND = 60, ENDLESS_PASSES = 3;
@@ -81,7 +83,8 @@ internal sealed class SongBenchmark : IBenchmark
         game.RunToSongTime(15);
 
         // No gun can move during a stall, so it comes where a single note falls into it.
-        game.RunUntil(() => run.Chart.Data.eventList.Count(note => note.StartTime - run.Loop.SongTime is > 0 and < STALL_SECONDS + 0.1f) == 1
+        game.RunUntil(() =>
+            run.Chart.Data.eventList.Count(note => note.StartTime - run.Loop.SongTime is > 0 and < STALL_SECONDS + 0.1f) == 1
             && run.Spawner.NextAwaited()?.Node.Position.Z < run.Loop.m_RoadSpeed * STALL_SECONDS / 2);
         game.Step(STALL_SECONDS);
         game.RunUntil(() => passes > ENDLESS_PASSES, 1200.Seconds());
@@ -91,7 +94,8 @@ internal sealed class SongBenchmark : IBenchmark
     private static GameDriver StartDensestSong(bool isEndless)
     {
         using var server = new TestServer();
-        GameDriver game = GameDriver.Idle(options: new() { Server = server.Address, Remote = rules => rules.IsAlwayEnableEndLessMode = isEndless });
+        GameDriver game =
+            GameDriver.Idle(options: new() { Server = server.Address, Remote = rules => rules.IsAlwayEnableEndLessMode = isEndless });
         game.WaitForServer();
         game.StartSong(GameManager.Instance.ListSong.ListSong.MaxBy(NotesPerSecond)!.ID);
         SoundManager.Instance.GetChannelGroup().Clip!.WaitUntilDecoded();
@@ -102,7 +106,8 @@ internal sealed class SongBenchmark : IBenchmark
     private static float NotesPerSecond(SongDataModel song)
     {
         string path = Path.Combine(song.IsLocal ? Repo.Resources : Repo.Storage, SongFileNames.Chart(song, preferShort: false));
-        return ChartFormat.TryParse(File.ReadAllText(path), out TypeOfData.SongDataModel? chart) ? chart.eventList.Count / chart.eventList[^1].EndTime : 0;
+        return ChartFormat.TryParse(File.ReadAllText(path), out TypeOfData.SongDataModel? chart)
+            ? chart.eventList.Count / chart.eventList[^1].EndTime : 0;
     }
 
     private static void Require(bool holds, string otherwise)

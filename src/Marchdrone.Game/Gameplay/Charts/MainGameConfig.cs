@@ -2,7 +2,9 @@ using System.Text.Json;
 
 namespace Marchdrone.Game.Gameplay.Charts;
 
-/// <summary>Picks the crowding distance of the patterns: the more stars a player has, the more often the notes jump across the road.</summary>
+/// <summary>
+/// Picks the crowding distance of the patterns: the more stars a player has, the more often the notes jump across the road.
+/// </summary>
 public sealed class MainGameConfig
 {
     private const float DEFAULT_LIMIT_DISTANCE = 15;

@@ -25,7 +25,8 @@ public sealed class ComboBanners : Control
             Ribbon("HUD_ENDLESS", skin.Banner(92, Palette.Cyan), Palette.Violet),
         ];
         this.Sized(1080, 200).With(m_animsCombo).With(
-            new SpriteToText(skin.Banner(60, Palette.Gold) with { IsUpperCase = false }).As(out Counter).Sized(400, 80).CenteredAt(Anchor.Center, 0, -80));
+            new SpriteToText(skin.Banner(60, Palette.Gold) with { IsUpperCase = false }).As(out Counter)
+                .Sized(400, 80).CenteredAt(Anchor.Center, 0, -80));
     }
 
     /// <summary>Shows one banner from its beginning, and hides the others.</summary>

@@ -1,4 +1,3 @@
-using Marchdrone.Game.Gameplay.Loop;
 using Marchdrone.Game.Gameplay.Player;
 using Marchdrone.Game.Gameplay.Themes;
 using Marchdrone.Game.Gameplay.Themes.Displays;
@@ -54,7 +53,8 @@ public sealed class FerverTimeInUi(GameScene scene) : SceneComponent(scene)
     }
 
     protected override void OnCreate() =>
-        Listen(EventInGameConfig.OnchangeValueOfFerverTimeBar, sender => m_firstPerCentFerverBar = sender as float? ?? m_firstPerCentFerverBar);
+        Listen(EventInGameConfig.OnchangeValueOfFerverTimeBar,
+            sender => m_firstPerCentFerverBar = sender as float? ?? m_firstPerCentFerverBar);
 
     protected override void OnStart()
     {
@@ -76,7 +76,8 @@ public sealed class FerverTimeInUi(GameScene scene) : SceneComponent(scene)
     // The rules move in ticks; the picture glides after them.
     protected override void OnLateUpdate()
     {
-        float fill = Maths.Approach(View.Fill.FillAmount, float.Lerp(m_firstPerCentFerverBar, 1, m_realPercentFerver), GLIDE_RATE, Time.Delta);
+        float fill = Maths.Approach(
+            View.Fill.FillAmount, float.Lerp(m_firstPerCentFerverBar, 1, m_realPercentFerver), GLIDE_RATE, Time.Delta);
         View.Fill.FillAmount = fill;
         View.Marker.LocalPosition = new Vector3(0, (MathF.Min(fill, GameLayerConfig.SlideEndFerverTime) - 0.5f) * View.Fill.Size.Y, 0);
         float blaze = FerverState == SliderFerverState.IsDown ? 1 : m_realPercentFerver * m_realPercentFerver / 2;

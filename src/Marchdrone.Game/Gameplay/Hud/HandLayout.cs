@@ -14,7 +14,8 @@ public sealed class HandLayout : Control
         new Control("Backdrop").As(out Backdrop).Hidden().With(
             Image.Solid(Palette.Night.WithAlpha(0.45f)),
             HudLayout.Plate(skin).Middle(190, 560, 130).With(
-                new Label(Styles.Body with { Color = skin.Ink, Size = 44, Wraps = true }) { Term = "HUD_KEEP_HOLDING" }.Inset(60, 20, 60, 20))),
+                new Label(Styles.Body with { Color = skin.Ink, Size = 44, Wraps = true }) { Term = "HUD_KEEP_HOLDING" }
+                    .Inset(60, 20, 60, 20))),
         new Image("hud/swipe").Sized(620, 70).At(Anchor.Bottom, 0, 168),
         new Image("items/hand").As(out m_hand).Sized(140).CenteredAt(Anchor.Bottom, 0, 160),
         new Label(Styles.Outlined with { IsUpperCase = false }) { Term = "HUD_HOLD_AND_DRAG" }.Bottom(64, 22, 200));

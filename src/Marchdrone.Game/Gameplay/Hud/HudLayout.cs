@@ -2,7 +2,9 @@ using Marchdrone.Game.Menus.Notifications;
 
 namespace Marchdrone.Game.Gameplay.Hud;
 
-/// <summary>Everything over the road: counters along the top, the fever bar on the left, and the prompts and buttons at the bottom.</summary>
+/// <summary>
+/// Everything over the road: counters along the top, the fever bar on the left, and the prompts and buttons at the bottom.
+/// </summary>
 public sealed class HudLayout : Canvas
 {
     private const float MARGIN = 36, PLATE_HEIGHT = 92, KEY_SIZE = 66;
@@ -38,18 +40,22 @@ public sealed class HudLayout : Canvas
                 new Image(skin.Coin).As(out CoinIcon).Sized(76).CenteredAt(Anchor.Left, 50),
                 new Label(skin.Number(48)).As(out CoinCount).Inset(left: 92, right: 20)),
             new Control("Top").As(out TopGroup).Top(290).With(
-                Plate(skin).Named("Hearts").As(out Hearts).Sized(skin.IsLight ? 124 : 230, PLATE_HEIGHT).At(Anchor.TopLeft, MARGIN, -44).With(
-                    new Image("items/heart").As(out Heart).Sized(skin.IsLight ? 84 : 70).CenteredAt(Anchor.Left, skin.IsLight ? 62 : 54).With(
+                Plate(skin).Named("Hearts").As(out Hearts).Sized(skin.IsLight ? 124 : 230, PLATE_HEIGHT)
+                    .At(Anchor.TopLeft, MARGIN, -44).With(
+                    new Image("items/heart").As(out Heart).Sized(skin.IsLight ? 84 : 70)
+                        .CenteredAt(Anchor.Left, skin.IsLight ? 62 : 54).With(
                         new Label(skin.Number(38)).As(out HeartNumeral).Inset(bottom: 6)),
                     new Label(skin.Number(44)).As(out HeartCount).Inset(left: 92, right: 20)),
                 new ScoreToSprite(skin).As(out Score).CenteredAt(Anchor.Top, 0, -90),
-                Plate(skin).Named("Keys").As(out Keys).Sized(230, PLATE_HEIGHT).At(Anchor.TopRight, -MARGIN, -44).With(new Row().With(KeySlots)),
+                Plate(skin).Named("Keys").As(out Keys).Sized(230, PLATE_HEIGHT).At(Anchor.TopRight, -MARGIN, -44)
+                    .With(new Row().With(KeySlots)),
                 new ProgressLayout(skin).As(out Progress).At(Anchor.Top, -12, -196)),
             new Control("Bottom").As(out BottomGroup).With(
                 new HandLayout(skin).As(out Hand).Hidden(),
                 new Label(skin.Banner(58, Palette.Cyan)) { Term = "HUD_TAP_TO_CONTINUE" }
                     .Named("TapToContinue").As(out Label prompt).Middle(100, 40, 130).Hidden(),
-                RoundButton("ChangeView", new Image("icons/eye", skin.Ink).Fill(30), skin).As(out ViewButton).Sized(116).At(Anchor.BottomLeft, MARGIN, 60),
+                RoundButton("ChangeView", new Image("icons/eye", skin.Ink).Fill(30), skin)
+                    .As(out ViewButton).Sized(116).At(Anchor.BottomLeft, MARGIN, 60),
                 RoundButton("Shop", new Image(Pictures.GunIcon(GameManager.Instance.EquippedGun)).As(out ShopGun).Fill(-4).Turned(18), skin)
                     .As(out ShopButton).Sized(150).At(Anchor.BottomRight, -MARGIN, 60)
                     .With(new UpdateNotificationStatus(UpdateNotificationStatus.IconType.NewGunStatus).Root)),

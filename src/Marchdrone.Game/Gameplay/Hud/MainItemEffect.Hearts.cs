@@ -54,7 +54,8 @@ public sealed partial class MainItemEffect
     private void InitializeHearts()
     {
         bool isFirstSong = GameManager.Instance.CurrentSong.ID == QBGameConfig.Instance.FirstSongID;
-        HeartCount = (isFirstSong ? Remote.Config.HeartOfFirstSong : Remote.Config.FirstInitHeart) + GunPerks.Equipped(TypeAtributeOfGun.AddLife);
+        HeartCount = (isFirstSong ? Remote.Config.HeartOfFirstSong : Remote.Config.FirstInitHeart)
+            + GunPerks.Equipped(TypeAtributeOfGun.AddLife);
         View.HeartNumeral.Active = Scene.Skin.IsLight;
         View.HeartCount.Active = !Scene.Skin.IsLight;
         AddHeart();

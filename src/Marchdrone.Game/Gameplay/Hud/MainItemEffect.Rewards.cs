@@ -56,7 +56,8 @@ public sealed partial class MainItemEffect
         (burst.Active, burst.LocalPosition) = (true, icon.LocalPosition);
         (burst.LocalScale, burst.LocalRotation) = (new Vector3(2.8f), new Vector3(0, 0, 144));
         burst.RotateTo(0, STAR_SECONDS / 2);
-        burst.ScaleTo(1, STAR_SECONDS).Eased(Ease.OutBounce).Then(() => (icon.Sprite, icon.Color, burst.Active) = (burst.Sprite, Color.White, false));
+        burst.ScaleTo(1, STAR_SECONDS).Eased(Ease.OutBounce)
+            .Then(() => (icon.Sprite, icon.Color, burst.Active) = (burst.Sprite, Color.White, false));
         View.Sparkles.Burst(icon.Center, Palette.Gold);
     }
 
@@ -77,14 +78,15 @@ public sealed partial class MainItemEffect
     /// <summary>A picture that flies over the HUD, and on landing becomes the picture of its target.</summary>
     private sealed class Flight
     {
-        private static readonly ParticleStyle Sparkle = new() { Rate = 50, Lifetime = 0.4f, Size = (20, 46), EndScale = 0, Speed = (60, 220) };
+        private static readonly ParticleStyle Sparkle =
+            new() { Rate = 50, Lifetime = 0.4f, Size = (20, 46), EndScale = 0, Speed = (60, 220) };
 
         private readonly ParticleView m_trail;
 
         public Flight(HudLayout view, Sprite sprite, Image target)
         {
             m_trail = new ParticleView(Sparkle with { Sprites = [Art.Sprite("road/twinkle")], Colors = [Palette.Gold] });
-            m_trail.IsPlaying = !Remote.Config.IsUseLowVersion;
+            m_trail.Play();
             Picture = view.Flights.Attach(new Image(sprite).Sized(110).Hidden().With(m_trail));
             Land = () =>
             {

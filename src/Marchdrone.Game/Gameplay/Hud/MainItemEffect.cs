@@ -1,7 +1,7 @@
 using Marchdrone.Game.Gameplay.Effects;
 using Marchdrone.Game.Gameplay.Loop;
-using static Marchdrone.Game.Gameplay.Config.ChangeThemeConfig;
 using Marchdrone.Game.Gameplay.Overlays;
+using static Marchdrone.Game.Gameplay.Config.ChangeThemeConfig;
 
 namespace Marchdrone.Game.Gameplay.Hud;
 
@@ -79,7 +79,6 @@ public sealed partial class MainItemEffect(GameScene scene) : SceneComponent(sce
     protected override void OnStart()
     {
         View.Score.Active &= !IsOnline;
-        View.Score.CantFade = !Remote.Config.IsUseLowVersion;
         InitializeHearts();
         LoadKeyItem();
     }

@@ -12,7 +12,8 @@ public sealed class ProgressLayout : Control
 
     public ProgressLayout(UIInGameDataModel skin) : base("Progress")
     {
-        Stars = [.. Enumerable.Range(1, STAR_COUNT).Select(number => new Image("hud/star_slot", skin.Slot).Named($"Star{number}").Sized(STAR_SIZE))];
+        Stars = [.. Enumerable.Range(1, STAR_COUNT)
+            .Select(number => new Image("hud/star_slot", skin.Slot).Named($"Star{number}").Sized(STAR_SIZE))];
         this.Sized(WIDTH, 28).With(
             HudLayout.Plate(skin).Fill(-5),
             new Image("hud/pill", Palette.Cyan) { EndColor = Palette.Magenta, GradientAxis = Axis.Horizontal }.As(out Fill).Fill(3),

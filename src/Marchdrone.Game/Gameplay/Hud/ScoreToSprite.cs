@@ -14,7 +14,8 @@ public sealed class ScoreToSprite : Control
     public ScoreToSprite(UIInGameDataModel skin) : base("Score")
     {
         TextStyle style = skin.Number(92) with { Glow = skin.IsLight ? default : Palette.Violet };
-        this.Sized(PITCH * DIGITS_AT_FULL_SIZE, 120).With(m_digits.With(Slots(style)), m_echoes.With(Slots(style with { Outline = default })).Faded(0));
+        this.Sized(PITCH * DIGITS_AT_FULL_SIZE, 120).With(
+            m_digits.With(Slots(style)), m_echoes.With(Slots(style with { Outline = default })).Faded(0));
     }
 
     /// <summary>Each change also sends out a fading copy of the digits.</summary>

@@ -1,5 +1,3 @@
-using Marchdrone.Game.Gameplay.Loop;
-
 namespace Marchdrone.Game.Gameplay.Hud;
 
 /// <summary>The HUD as a whole: which of its parts a mode shows, what its buttons do, and the way from the run to its two bars.</summary>

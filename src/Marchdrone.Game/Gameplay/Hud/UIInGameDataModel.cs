@@ -21,7 +21,8 @@ public sealed record UIInGameDataModel(
     /// <summary>The place of a star or key that has yet to be earned.</summary>
     public Color Slot => IsLight ? Palette.Muted.Lightened(0.4f) : Palette.Muted;
 
-    public TextStyle Number(float size) => Styles.Number with { Size = size, Color = Ink, Outline = Halo, OutlineWidth = 0.09f, Glow = default };
+    public TextStyle Number(float size) =>
+        Styles.Number with { Size = size, Color = Ink, Outline = Halo, OutlineWidth = 0.09f, Glow = default };
 
     /// <summary>A word that flashes up over the road.</summary>
     public TextStyle Banner(float size, Color colour) => Number(size) with

@@ -3,7 +3,9 @@ using Marchdrone.Game.Gameplay.Overlays;
 
 namespace Marchdrone.Game.Gameplay.Loop;
 
-/// <summary>The run as a whole: the flags of the very first play, the start, the gun shop before it and the ways out of the scene.</summary>
+/// <summary>
+/// The run as a whole: the flags of the very first play, the start, the gun shop before it and the ways out of the scene.
+/// </summary>
 public sealed partial class MainGameController(GameScene scene) : SceneComponent(scene)
 {
     private const int TUTORIAL_SHOWN = 1, TUTORIAL_AUTO_HIDING = 2;

@@ -45,7 +45,8 @@ public static class MainGameState
 
     public static bool SetGameIsReadyStart() => Change(GameState.None, GameState.ReadyStart);
 
-    public static bool SetGameIsPlaying() => Change(GameState.ReadyStart, GameState.Playing) || Change(GameState.GameOver, GameState.Playing);
+    public static bool SetGameIsPlaying() =>
+        Change(GameState.ReadyStart, GameState.Playing) || Change(GameState.GameOver, GameState.Playing);
 
     public static bool SetStateGameOver() => Change(GameState.Playing, GameState.GameOver);
 

@@ -1,12 +1,15 @@
 namespace Marchdrone.Game.Gameplay.Player;
 
-/// <summary>Shows the drone of the equipped gun, or of the one that the shop is trying on. Each gun's has rotors of its own colour.</summary>
+/// <summary>
+/// Shows the drone of the equipped gun, or of the one that the shop is trying on. Each gun's has rotors of its own colour.
+/// </summary>
 public sealed class GunManager(GameScene scene) : SceneComponent(scene)
 {
     private const int ORDER = 9;
     private const float ROTOR_X = 0.975f, ROTOR_DEGREES_PER_SECOND = 1300;
 
-    private static readonly uint[] RotorColours = [0x9B5CFF, 0xFF8A3D, 0x3DF5A0, 0xFF4D5E, 0x7FB2FF, 0xFFB0E0, 0xFFD23F, 0xB6FF5C, 0xF4F1FF];
+    private static readonly uint[] RotorColours =
+        [0x9B5CFF, 0xFF8A3D, 0x3DF5A0, 0xFF4D5E, 0x7FB2FF, 0xFFB0E0, 0xFFD23F, 0xB6FF5C, 0xF4F1FF];
 
     private readonly List<Node> m_arrayGun = [];
     private readonly List<Node> m_rotors = [];
@@ -43,7 +46,8 @@ public sealed class GunManager(GameScene scene) : SceneComponent(scene)
         foreach (float x in (float[])[-ROTOR_X, ROTOR_X])
         {
             Node rotor = drone.Child("Rotor", new Vector3(x, 0, 0));
-            rotor.Add(new SpriteVisual(Art.Sprite("road/rotor"), new Vector2(0.87f)) { Facing = Facing.Flat, Order = ORDER, Color = colour, DepthBias = -1 });
+            rotor.Add(
+                new SpriteVisual(Art.Sprite("road/rotor"), new Vector2(0.87f)) { Facing = Facing.Flat, Order = ORDER, Color = colour, DepthBias = -1 });
             m_rotors.Add(rotor);
         }
 

@@ -1,5 +1,4 @@
 using Marchdrone.Game.Gameplay.Loop;
-using Marchdrone.Game.Gameplay.Road;
 using static Marchdrone.Game.Gameplay.Loop.MainGameState;
 
 namespace Marchdrone.Game.Gameplay.Player;

@@ -6,7 +6,9 @@ using static Marchdrone.Game.Gameplay.Config.GameLayerConfig;
 
 namespace Marchdrone.Game.Gameplay.Player;
 
-/// <summary>The judge: decides what each thing that meets the gun means. There is no timing; a hit is graded by how well it was aimed.</summary>
+/// <summary>
+/// The judge: decides what each thing that meets the gun means. There is no timing; a hit is graded by how well it was aimed.
+/// </summary>
 public sealed partial class PlayerTriger(GameScene scene, AchievementLogEvents achievements) : SceneComponent(scene)
 {
     private const float ZONE_WIDTH = 1, ZONE_DEPTH = 1;
@@ -194,7 +196,8 @@ public sealed partial class PlayerTriger(GameScene scene, AchievementLogEvents a
             Pulse();
         }
 
-        SoundManager.Instance.PlaySound(Remote.Config.UseBoomReplaceNote ? SoundManager.BOOM_FIRE : SoundManager.MISS_SHOT, forceSound: true);
+        SoundManager.Instance.PlaySound(
+            Remote.Config.UseBoomReplaceNote ? SoundManager.BOOM_FIRE : SoundManager.MISS_SHOT, forceSound: true);
         Scene.Effects.IeActiveGlass();
         Scene.Hud.EndLife(MainGameController.REASON_WRONG_SHOT, afterSeconds: MainItemEffect.TimeFadeOutGlass);
     }

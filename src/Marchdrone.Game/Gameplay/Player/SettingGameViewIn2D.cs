@@ -1,6 +1,8 @@
 namespace Marchdrone.Game.Gameplay.Player;
 
-/// <summary>Sets the scene's one view up from the camera version of the rules: the lens, the road's speed and the notes' lead time.</summary>
+/// <summary>
+/// Sets the scene's one view up from the camera version of the rules: the lens, the road's speed and the notes' lead time.
+/// </summary>
 public sealed class SettingGameViewIn2D(GameScene scene) : SceneComponent(scene)
 {
     private static readonly CameraVersion[] Versions =

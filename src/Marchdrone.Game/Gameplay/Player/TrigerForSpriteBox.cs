@@ -55,7 +55,8 @@ public sealed class TrigerForSpriteBox(GameScene scene) : SceneComponent(scene)
 
         note.IsAwaited = false;
         NoteMissed?.Invoke(note);
-        if (InGameImortalCounDown.IsImmortal || Remote.Config.CanSkipMainColorNote || (note.NoteData.IsHeld && Scene.Judge.IsTringerLongBox()))
+        if (InGameImortalCounDown.IsImmortal || Remote.Config.CanSkipMainColorNote
+            || (note.NoteData.IsHeld && Scene.Judge.IsTringerLongBox()))
             return;
         note.Trigger.Enabled = false;
         TrigerMissNote();

@@ -11,10 +11,13 @@ public sealed class BoxSpawner(GameScene scene) : SceneComponent(scene)
     private const int GUIDED_NOTES = 10, NO_ROW = -1;
     private const float REARM_BEHIND_GUN = 2;
 
-    /// <summary>Notes are laid half a frame early, since a contact is seen half a frame late; a stalled frame is no measure of that.</summary>
+    /// <summary>
+    /// Notes are laid half a frame early, since a contact is seen half a frame late; a stalled frame is no measure of that.
+    /// </summary>
     private const float LONGEST_USUAL_FRAME = 1f / 30;
 
     private readonly List<Box> m_listBoxSpawned = new(256);
+    private readonly ArrowSpawner m_arrowSpawner = new(scene);
     private LanePlacer m_placer = null!;
     private Action<Box>? m_showAppearance;
     private int m_colorForCreateNote, m_horizontalLayerId;
@@ -128,14 +131,7 @@ public sealed class BoxSpawner(GameScene scene) : SceneComponent(scene)
 
         box.HasKey = Scene.Keys.CaculateSpawnKey(box);
         if (MarchdroneConfig.IsFirstTimePlayGame && m_boxCouting < GUIDED_NOTES)
-            CaculateSpawnArrow(box);
-    }
-
-    private void CaculateSpawnArrow(Box box)
-    {
-        MainGameController.CountNoteConsumedKey = 0;
-        Scene.Pools.Spawn<Pickup>(MarchdroneConfig.ArrowName, Vector3.Zero, box.DynamicObject);
-        box.HideDirection();
+            m_arrowSpawner.CaculateSpawnArrow(box);
     }
 
     private void CreateProp(NoteDataModel note, bool isAppear, float posMainProp)

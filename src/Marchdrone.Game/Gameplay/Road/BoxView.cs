@@ -1,6 +1,8 @@
 namespace Marchdrone.Game.Gameplay.Road;
 
-/// <summary>The picture of a note or a prop: the lit body, its glow on the road, the arrow above it and the bomb that may replace it.</summary>
+/// <summary>
+/// The picture of a note or a prop: the lit body, its glow on the road, the arrow above it and the bomb that may replace it.
+/// </summary>
 public sealed class BoxView
 {
     public static readonly Vector3 Size = new(1.7f, 1.3f, 1.2f);

@@ -22,14 +22,17 @@ public sealed class CoinSpawner(GameScene scene) : SceneComponent(scene)
 
     /// <summary>The seconds from the end of the last note to the end of the play.</summary>
     public static float timeGetCoin =>
-        FIRST_ROW_SECONDS + m_timeAffterEatLastCoin + (SECONDS_BETWEEN_ROWS * (Shape == TypeSort.Rectangle ? RECTANGLE_LENGTH : CountOfCoin));
+        FIRST_ROW_SECONDS + m_timeAffterEatLastCoin
+            + (SECONDS_BETWEEN_ROWS * (Shape == TypeSort.Rectangle ? RECTANGLE_LENGTH : CountOfCoin));
 
-    private static TypeSort Shape => Remote.Config.CoinSortType is >= 0 and <= (int)TypeSort.Rectangle and int shape ? (TypeSort)shape : TypeSort.TypeS;
+    private static TypeSort Shape =>
+        Remote.Config.CoinSortType is >= 0 and <= (int)TypeSort.Rectangle and int shape ? (TypeSort)shape : TypeSort.TypeS;
 
     private static int CountOfCoin => Math.Max(0, Remote.Config.CoinDropEndgame);
 
     /// <summary>The cubic Bézier curve of four values, where <paramref name="param"/> lies between the two ends.</summary>
-    public static double CalculateBezierHeightInInterval(double start, double end, double param, double y1, double y2, double y3, double y4) =>
+    public static double CalculateBezierHeightInInterval(
+        double start, double end, double param, double y1, double y2, double y3, double y4) =>
         CalculateBezierHeight(end == start ? 0 : (param - start) / (end - start), y1, y2, y3, y4);
 
     public static double CalculateBezierHeight(double t, double y1, double y2, double y3, double y4)
@@ -57,7 +60,8 @@ public sealed class CoinSpawner(GameScene scene) : SceneComponent(scene)
                 break;
             default:
                 for (int row = 0; row < CountOfCoin; row++)
-                    SpawnCoin(row, (float)CalculateBezierHeightInInterval(0, CountOfCoin - 1, row, 0, RightPosLimit * 4, LeftPosLimit * 4, 0));
+                    SpawnCoin(row, (float)CalculateBezierHeightInInterval(
+                        0, CountOfCoin - 1, row, 0, RightPosLimit * 4, LeftPosLimit * 4, 0));
                 break;
         }
     }

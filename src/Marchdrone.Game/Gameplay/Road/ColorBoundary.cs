@@ -22,7 +22,8 @@ public sealed class ColorBoundary : Component
         Node middle = gate.Child("Middle", new Vector3(0, 2.3f, -0.1f));
         m_sign = middle.Add(new SpriteVisual(null, new Vector2(3.4f)) { DepthBias = -1 });
         ParticleStyle motes = EffectStyles.Twinkles(Color.White) with { Area = new Vector3(8, 4, 0) };
-        m_particleSwitchColorWall = middle.Add(new ParticleEmitter(motes with { Rate = 24, Speed = 0 }) { IsLocal = true, IsPlaying = true });
+        m_particleSwitchColorWall =
+            middle.Add(new ParticleEmitter(motes with { Rate = 24, Speed = 0 }) { IsLocal = true, IsPlaying = true });
         m_particleSwitchColor = middle.Add(new ParticleEmitter(motes with { Capacity = 48, Burst = 48 }) { Order = HitEffect.ORDER });
     }
 

@@ -3,11 +3,8 @@ using Marchdrone.Game.Framework;
 using Marchdrone.Game.Framework.Achievements;
 using Marchdrone.Game.Framework.Audio;
 using Marchdrone.Game.Framework.Data;
-using Marchdrone.Game.Gameplay.Charts;
 using Marchdrone.Game.Gameplay.Config;
-using Marchdrone.Game.Gameplay.Hud;
 using Marchdrone.Game.Gameplay.Loop;
-using Marchdrone.Game.Gameplay.Road;
 using static Marchdrone.Tests.Game.Gameplay.Notes;
 
 namespace Marchdrone.Tests.Game.Gameplay;
@@ -28,7 +25,8 @@ public sealed class JudgeTests
 
         Assert.Equal((score, combo, 2), (MainGameController.Score, game.Run.Judge.Combo, game.Run.Effects.HeartCount));
         Assert.StartsWith(string.Join(' ', score.ToString().ToCharArray()), game.TextOf("Score"));
-        Assert.Equal(banner, game.Run.View.Banners.Children.OfType<Marchdrone.Engine.UI.Control>().FirstOrDefault(word => word.Opacity > 0)?.Name);
+        Assert.Equal(banner, game.Run.View.Banners.Children.OfType<Marchdrone.Engine.UI.Control>()
+            .FirstOrDefault(word => word.Opacity > 0)?.Name);
     }
 
     [Fact]
@@ -63,7 +61,8 @@ public sealed class JudgeTests
     [InlineData(true)]
     public void AWrongColourEndsTheLifeOnce(bool alsoTakesTheLastHeart)
     {
-        using GameDriver game = Ready([Prop(1), At(20)], rules => (rules.CanSkipMainColorNote, rules.FirstInitHeart) = (alsoTakesTheLastHeart, 1));
+        using GameDriver game =
+            Ready([Prop(1), At(20)], rules => (rules.CanSkipMainColorNote, rules.FirstInitHeart) = (alsoTakesTheLastHeart, 1));
         game.Touch();
         game.RunFor(2.Seconds());
 

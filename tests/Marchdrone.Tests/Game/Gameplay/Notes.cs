@@ -12,7 +12,8 @@ internal static class Notes
     public static NoteDataModel Loose(float time) => new() { NoteID = SoundType.SOUND_GUN_1, StartTime = time, EndTime = time };
 
     /// <summary>A note by itself at a given x.</summary>
-    public static NoteDataModel At(float time, float x = 0) => Change(Loose(time), note => (note.IsHandEdited, note.DraggedPosition) = (true, x));
+    public static NoteDataModel At(float time, float x = 0) =>
+        Change(Loose(time), note => (note.IsHandEdited, note.DraggedPosition) = (true, x));
 
     public static NoteDataModel Held(float time, float end, float x = 0) =>
         Change(At(time, x), note => (note.NoteID, note.EndTime) = (SoundType.SOUND_GUN_Machine, end));
@@ -33,7 +34,8 @@ internal static class Notes
 
     /// <summary>A returning player before the first touch of a chart over a silent song.</summary>
     public static GameDriver Ready(
-        IEnumerable<NoteDataModel> chart, Action<RemoteConfigDataModel>? rules = null, Action<UserDataModel>? profile = null, float seconds = 30)
+        IEnumerable<NoteDataModel> chart, Action<RemoteConfigDataModel>? rules = null, Action<UserDataModel>? profile = null,
+        float seconds = 30)
     {
         GameDriver game = GameDriver.Idle(profile, new DriverOptions { Remote = rules });
         game.StartChart(seconds, chart);

@@ -143,6 +143,7 @@ public sealed class PatternTests : IDisposable
     private static double[] Place(List<NoteDataModel> notes, int from = 0)
     {
         var placer = new LanePlacer(notes, ROAD_SPEED);
-        return [.. Enumerable.Range(from, notes.Count - from).Select(index => Math.Round(placer.GetXPositionCurrentBox(index, 0), 3) + 0.0)];
+        return [.. Enumerable.Range(from, notes.Count - from)
+            .Select(index => Math.Round(placer.GetXPositionCurrentBox(index, 0), 3) + 0.0)];
     }
 }

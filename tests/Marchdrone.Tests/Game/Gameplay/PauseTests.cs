@@ -1,13 +1,8 @@
 using Marchdrone.Driver;
 using Marchdrone.Game.Framework;
-using Marchdrone.Game.Framework.Achievements;
 using Marchdrone.Game.Framework.Audio;
-using Marchdrone.Game.Framework.Data;
-using Marchdrone.Game.Gameplay.Charts;
 using Marchdrone.Game.Gameplay.Config;
-using Marchdrone.Game.Gameplay.Hud;
 using Marchdrone.Game.Gameplay.Loop;
-using Marchdrone.Game.Gameplay.Road;
 using static Marchdrone.Tests.Game.Gameplay.Notes;
 
 namespace Marchdrone.Tests.Game.Gameplay;

@@ -1,11 +1,9 @@
 using Marchdrone.Driver;
 using Marchdrone.Game.Framework;
-using Marchdrone.Game.Framework.Achievements;
 using Marchdrone.Game.Framework.Audio;
 using Marchdrone.Game.Framework.Data;
 using Marchdrone.Game.Gameplay.Charts;
 using Marchdrone.Game.Gameplay.Config;
-using Marchdrone.Game.Gameplay.Hud;
 using Marchdrone.Game.Gameplay.Loop;
 using Marchdrone.Game.Gameplay.Road;
 using static Marchdrone.Tests.Game.Gameplay.Notes;
@@ -118,7 +116,8 @@ public sealed class PlayLoopTests
     [Fact]
     public void ASweepingNoteCrossesTheRoadAndMeetsTheGunWhereTheLastNoteDid()
     {
-        TypeOfData.NoteDataModel sweeping = Change(Loose(6), note => (note.IsHandEdited, note.NoteType) = (true, TypeOfData.NoteTypes.DynamicNote));
+        TypeOfData.NoteDataModel sweeping =
+            Change(Loose(6), note => (note.IsHandEdited, note.NoteType) = (true, TypeOfData.NoteTypes.DynamicNote));
         using GameDriver game = Ready([Loose(1), sweeping, At(20), At(21)]);
         game.Touch();
         game.RunToSongTime(2.5f);
@@ -135,7 +134,8 @@ public sealed class PlayLoopTests
     public void AThreeStarSongComesAgainFasterEachTimeAndStaysOnItsMusic()
     {
         using GameDriver game = Ready(
-            [At(0.05f), At(3), At(7.9f)], profile: player => player.ListHighScore.Add(new SongScoreDataModel { ID = 1, Star = 3 }), seconds: 8);
+            [At(0.05f), At(3), At(7.9f)],
+                profile: player => player.ListHighScore.Add(new SongScoreDataModel { ID = 1, Star = 3 }), seconds: 8);
         List<double> speeds = [];
         game.Run.Judge.NoteHit += note =>
         {
@@ -181,7 +181,8 @@ public sealed class PlayLoopTests
     private static void PlayToTheEnd(GameDriver game, Action step)
     {
         List<TypeOfData.NoteDataModel> hit = [];
-        List<TypeOfData.NoteDataModel> notes = game.Run.Chart.Data.eventList.FindAll(note => !note.IsGate && note.NoteType != TypeOfData.NoteTypes.IsProp);
+        List<TypeOfData.NoteDataModel> notes = game.Run.Chart.Data.eventList
+            .FindAll(note => !note.IsGate && note.NoteType != TypeOfData.NoteTypes.IsProp);
         game.Run.Judge.NoteHit += note => hit.Add(note.NoteData);
         game.Run.Wall.NoteMissed += note => Assert.Fail($"The note at {note.NoteData.StartTime} s was missed.");
         game.AutoPlay();
