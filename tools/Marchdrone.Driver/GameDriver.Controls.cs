@@ -17,6 +17,12 @@ public sealed partial class GameDriver
             .Select(label => $"{label}: {label.Text}"),
     ];
 
+    /// <summary>Every control that would answer a click on its middle.</summary>
+    public IReadOnlyList<Pressable> Tappable =>
+        [.. LiveControls().OfType<Pressable>().Where(control => control.Interactable && IsReachable(control))];
+
+    public static Vector2 PixelOf(Control control) => control.Canvas!.ToPixel(control.Center);
+
     public bool IsShown(string path) => Matches(path).Any();
 
     public bool ShowsText(string text) => Texts.Contains(text);
@@ -91,8 +97,6 @@ public sealed partial class GameDriver
 
     [GeneratedRegex("^[A-Z][A-Z0-9_]{3,}$")]
     private static partial Regex TermShape();
-
-    private static Vector2 PixelOf(Control control) => control.Canvas!.ToPixel(control.Center);
 
     private static IEnumerable<Node> Lineage(Node? node)
     {

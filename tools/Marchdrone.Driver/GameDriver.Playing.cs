@@ -47,11 +47,11 @@ public sealed partial class GameDriver
     }
 
     /// <summary>Drags the finger, in one frame, as far as takes the gun to <paramref name="x"/>.</summary>
-    public void Steer(float x)
-    {
-        float way = (x - Run.Player.Position.X) / PlayerController.TRAVEL_PER_VIEW * World.Viewport.Width;
-        Point(World.Input.Position + new Vector2(way, 0), isDown: true);
-    }
+    public void Steer(float x) => Point(FingerFor(x), isDown: true);
+
+    /// <summary>Where the finger has to go next to meet the coming note, <paramref name="offBy"/> to its side.</summary>
+    public Vector2 FingerForNextNote(float offBy = 0) =>
+        FingerFor(Run.Spawner.NextAwaited()?.Node.Position is { Z: < 5 } note ? note.X + offBy : Run.Player.Position.X);
 
     /// <summary>
     /// Plays with the finger, <paramref name="offBy"/> to the side of each note, until something happens or the run stops.
@@ -61,7 +61,7 @@ public sealed partial class GameDriver
         if (!World.Input.IsHeld || !MainGameState.IsPlaying)
             Touch();
         while (Scene == SceneID.MainGame && MainGameState.IsPlaying && !happened())
-            Steer(Run.Spawner.NextAwaited()?.Node.Position is { Z: < 5 } note ? note.X + offBy : Run.Player.Position.X);
+            Point(FingerForNextNote(offBy), isDown: true);
     }
 
     /// <summary>
@@ -80,4 +80,7 @@ public sealed partial class GameDriver
         GameScene run = Run;
         RunUntil(() => run.Loop.m_timeCurrentRoad >= seconds);
     }
+
+    private Vector2 FingerFor(float x) =>
+        World.Input.Position + new Vector2((x - Run.Player.Position.X) / PlayerController.TRAVEL_PER_VIEW * World.Viewport.Width, 0);
 }

@@ -9,9 +9,9 @@ namespace Marchdrone.Driver;
 public sealed class SlowLink : IDisposable
 {
     private readonly TcpListener m_listener = new(IPAddress.Loopback, 0);
-    private readonly CancellationTokenSource m_cut = new();
     private readonly Uri m_server;
     private readonly TimeSpan m_delay;
+    private volatile CancellationTokenSource m_cut = new();
 
     public SlowLink(Uri server, TimeSpan delay)
     {
@@ -23,16 +23,25 @@ public sealed class SlowLink : IDisposable
 
     public Uri Address { get; }
 
+    /// <summary>Breaks every connection, and every new one until it is mended.</summary>
+    public void Cut() => m_cut.Cancel();
+
+    public void Mend()
+    {
+        if (m_cut.IsCancellationRequested)
+            m_cut = new CancellationTokenSource();
+    }
+
     public void Dispose()
     {
-        m_cut.Cancel();
+        Cut();
         m_listener.Dispose();
     }
 
     private async Task AcceptAsync()
     {
         while (true)
-            _ = JoinAsync(await m_listener.AcceptTcpClientAsync(m_cut.Token));
+            _ = JoinAsync(await m_listener.AcceptTcpClientAsync());
     }
 
     private async Task JoinAsync(TcpClient caller)

@@ -6,6 +6,10 @@ public sealed class MainThreadQueue(World world) : SynchronizationContext
     private readonly Lock m_gate = new();
     private List<(SendOrPostCallback Callback, object? State)> m_waiting = [];
     private List<(SendOrPostCallback Callback, object? State)> m_running = [];
+    private int m_operations;
+
+    /// <summary>An <c>async void</c> method of the game has yet to end.</summary>
+    public bool IsAwaiting => Volatile.Read(ref m_operations) > 0;
 
     public void Post(Action action) => Post(static state => ((Action)state!)(), action);
 
@@ -14,6 +18,10 @@ public sealed class MainThreadQueue(World world) : SynchronizationContext
         lock (m_gate)
             m_waiting.Add((d, state));
     }
+
+    public override void OperationStarted() => Interlocked.Increment(ref m_operations);
+
+    public override void OperationCompleted() => Interlocked.Decrement(ref m_operations);
 
     public override SynchronizationContext CreateCopy() => this;
 

@@ -13,6 +13,8 @@ public sealed class AmazonStorageController : Component, IStorageController
     private string[] m_urls = [];
     private bool isCancelDownload;
 
+    public bool IsDownloading => m_transfers.Count > 0;
+
     public static string AddressOf(string baseUrl, string fileName) =>
         Uri.TryCreate(baseUrl, UriKind.Absolute, out Uri? uri) && uri.Host.Contains(OBJECT_STORAGE_HOST, StringComparison.Ordinal)
             ? $"{baseUrl}/{Uri.EscapeDataString(fileName)}?alt=media"

@@ -3,6 +3,8 @@ namespace Marchdrone.Game.Framework.Downloads;
 /// <summary>Brings files from a storage server into the data folder. Callbacks run on the main thread.</summary>
 public interface IStorageController
 {
+    bool IsDownloading { get; }
+
     /// <summary>Sets the base URLs: the main server first, then its backups.</summary>
     void SetUp(string[] urls);
 
