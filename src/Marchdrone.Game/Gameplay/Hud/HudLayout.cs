@@ -28,6 +28,8 @@ public sealed class HudLayout : Canvas
 
     public HudLayout(UIInGameDataModel skin) : base("Hud")
     {
+        // The light look writes the number of hearts on the heart instead of beside it.
+        (float heartsWidth, float heartSize, float heartX) = skin.IsLight ? (124, 84, 62) : (230, 70, 54);
         KeySlots = [.. Enumerable.Range(0, ProfileManager.MAX_KEYS).Select(_ => new Image("hud/key_slot", skin.Slot).Sized(KEY_SIZE))];
         BrokenGlass = [.. Enumerable.Range(0, 3).Select(index => new Image($"glass/cracks_{index}") { Fit = ImageFit.Stretch }.Faded(0))];
         this.With(
@@ -40,10 +42,8 @@ public sealed class HudLayout : Canvas
                 new Image(skin.Coin).As(out CoinIcon).Sized(76).CenteredAt(Anchor.Left, 50),
                 new Label(skin.Number(48)).As(out CoinCount).Inset(left: 92, right: 20)),
             new Control("Top").As(out TopGroup).Top(290).With(
-                Plate(skin).Named("Hearts").As(out Hearts).Sized(skin.IsLight ? 124 : 230, PLATE_HEIGHT)
-                    .At(Anchor.TopLeft, MARGIN, -44).With(
-                    new Image("items/heart").As(out Heart).Sized(skin.IsLight ? 84 : 70)
-                        .CenteredAt(Anchor.Left, skin.IsLight ? 62 : 54).With(
+                Plate(skin).Named("Hearts").As(out Hearts).Sized(heartsWidth, PLATE_HEIGHT).At(Anchor.TopLeft, MARGIN, -44).With(
+                    new Image("items/heart").As(out Heart).Sized(heartSize).CenteredAt(Anchor.Left, heartX).With(
                         new Label(skin.Number(38)).As(out HeartNumeral).Inset(bottom: 6)),
                     new Label(skin.Number(44)).As(out HeartCount).Inset(left: 92, right: 20)),
                 new ScoreToSprite(skin).As(out Score).CenteredAt(Anchor.Top, 0, -90),
@@ -52,8 +52,8 @@ public sealed class HudLayout : Canvas
                 new ProgressLayout(skin).As(out Progress).At(Anchor.Top, -12, -196)),
             new Control("Bottom").As(out BottomGroup).With(
                 new HandLayout(skin).As(out Hand).Hidden(),
-                new Label(skin.Banner(58, Palette.Cyan)) { Term = "HUD_TAP_TO_CONTINUE" }
-                    .Named("TapToContinue").As(out Label prompt).Middle(100, 40, 130).Hidden(),
+                Plate(skin).Named("TapToContinue").As(out TapToContinue).Bottom(116, 90, 150).Hidden().With(
+                    Kit.Label("HUD_TAP_TO_CONTINUE", Styles.Heading with { Size = 48, Color = skin.Ink }).Inset(left: 50, right: 50)),
                 RoundButton("ChangeView", new Image("icons/eye", skin.Ink).Fill(30), skin)
                     .As(out ViewButton).Sized(116).At(Anchor.BottomLeft, MARGIN, 60),
                 RoundButton("Shop", new Image(Pictures.GunIcon(GameManager.Instance.EquippedGun)).As(out ShopGun).Fill(-4).Turned(18), skin)
@@ -61,7 +61,6 @@ public sealed class HudLayout : Canvas
                     .With(new UpdateNotificationStatus(UpdateNotificationStatus.IconType.NewGunStatus).Root)),
             new Control("Overlays").As(out Overlays),
             new Control("Flights").As(out Flights).With(new ParticleView(SparkleStyle()).As(out Sparkles)));
-        TapToContinue = prompt;
     }
 
     /// <summary>A rounded backing with an edge.</summary>

@@ -52,7 +52,7 @@ public sealed partial class UIGameplay
     protected override void OnLateUpdate()
     {
         View.TapToContinue.Active = m_canContinue && !View.Hand.Active;
-        View.TapToContinue.Opacity = 0.8f + (0.2f * MathF.Sin(Time.RealNow * 5));
+        View.TapToContinue.LocalScale = new Vector3(1 + (0.025f * MathF.Sin(Time.RealNow * 5)));
     }
 
     private static bool CanOfferRevive() =>

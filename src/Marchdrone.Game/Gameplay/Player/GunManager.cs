@@ -46,8 +46,13 @@ public sealed class GunManager(GameScene scene) : SceneComponent(scene)
         foreach (float x in (float[])[-ROTOR_X, ROTOR_X])
         {
             Node rotor = drone.Child("Rotor", new Vector3(x, 0, 0));
-            rotor.Add(
-                new SpriteVisual(Art.Sprite("road/rotor"), new Vector2(0.87f)) { Facing = Facing.Flat, Order = ORDER, Color = colour, DepthBias = -1 });
+            rotor.Add(new SpriteVisual(Art.Sprite("road/rotor"), new Vector2(0.87f))
+            {
+                Facing = Facing.Flat,
+                Order = ORDER,
+                Color = colour,
+                DepthBias = -1,
+            });
             m_rotors.Add(rotor);
         }
 

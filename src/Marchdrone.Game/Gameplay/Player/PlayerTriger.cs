@@ -194,6 +194,9 @@ public sealed partial class PlayerTriger(GameScene scene, AchievementLogEvents a
             Scene.Gun.BarrelScale();
             Scene.Gun.GunEffect(prop.ThisNoteColorType, isProp: true, prop.Node);
             Pulse();
+
+            // A tutorial's revive winds nothing back, and must not begin with a miss of this row's note.
+            Scene.Spawner.DisableNoteCollider(prop.IndexNote);
         }
 
         SoundManager.Instance.PlaySound(
