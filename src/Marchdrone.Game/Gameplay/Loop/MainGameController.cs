@@ -1,5 +1,6 @@
 using System.Globalization;
 using Marchdrone.Game.Gameplay.Overlays;
+using Marchdrone.Game.Gameplay.Shop;
 
 namespace Marchdrone.Game.Gameplay.Loop;
 
@@ -23,7 +24,8 @@ public sealed partial class MainGameController(GameScene scene) : SceneComponent
     {
         this.PostEvent(EventInGameConfig.OnGamePause);
         this.PostEvent(EventInGameConfig.OndisableHandTutorial);
-        //~open GameDataFilePath.UI_POPUP_SHOP_GUN_IN_GAME, MoveDownToUp, 0.4 s
+        SoundManager.Instance.PlayButtonSound();
+        UIPopUpManager.Instance.CreatePopUp<UIPopUpShopGunInGame>(PopUpAppearType.MoveDownToUp, hasBlackBG: false).Setup(Scene);
         Scene.View.ShopButton.Active = Scene.View.ViewButton.Active = false;
     }
 

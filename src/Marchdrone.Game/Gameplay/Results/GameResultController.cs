@@ -1,8 +1,7 @@
 using Marchdrone.Game.Gameplay.Loop;
 using Marchdrone.Game.Menus.Leaderboards;
+using Marchdrone.Game.Menus.Rewards;
 using Marchdrone.Game.Menus.Songs;
-
-//~using Marchdrone.Game.Menus.Rewards;
 
 namespace Marchdrone.Game.Gameplay.Results;
 
@@ -76,11 +75,11 @@ public sealed class GameResultController : RunResult<GameResultLayout>
         if (!IsFirstResult)
             yield return Wait.For(ads.OfferFreeSong());
         if (IsFirstResult && Remote.Config.FirstTimeFreeGun)
-            yield return Wait.NextFrame; //~yield return Wait.For(UntilClosed(closed => Open<UIPopUpGiftGun>().SetUp(closed.Invoke)));
+            yield return Wait.For(UntilClosed(closed => Open<UIPopUpGiftGun>().SetUp(closed.Invoke)));
         if (IsGiftSongDue())
-            yield return Wait.NextFrame; //~yield return Wait.For(UntilClosed(closed => Open<UIPopUpGiftSong>().SetUp(closed.Invoke)));
-        //~else if (!IsFirstResult && OpenChest() is { } chest)
-            //~yield return Wait.Until(() => !chest.Node.Active);
+            yield return Wait.For(UntilClosed(closed => Open<UIPopUpGiftSong>().SetUp(closed.Invoke)));
+        else if (!IsFirstResult && OpenChest() is { } chest)
+            yield return Wait.Until(() => !chest.Node.Active);
         yield return Wait.For(ShowStars());
     }
 

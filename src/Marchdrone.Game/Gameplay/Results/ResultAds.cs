@@ -1,4 +1,4 @@
-//~using Marchdrone.Game.Menus.Rewards;
+using Marchdrone.Game.Menus.Rewards;
 
 namespace Marchdrone.Game.Gameplay.Results;
 
@@ -38,9 +38,8 @@ public sealed class ResultAds : Component
         if (m_adsFreeSongData is null)
             yield break;
         m_isFreeSongClosed = false;
-        //~UIPopUpManager.Instance.CreatePopUp<UIPopUpViewAdsToFreeSong>(PopUpAppearType.ScaleSmallToBig)
-            //~.SetUp(OnFreeSongClosed, m_indexAdsFreeSong, m_adsFreeSongData);
-        m_isFreeSongClosed = true; //~
+        UIPopUpManager.Instance.CreatePopUp<UIPopUpViewAdsToFreeSong>(PopUpAppearType.ScaleSmallToBig)
+            .SetUp(OnFreeSongClosed, m_indexAdsFreeSong, m_adsFreeSongData);
         yield return Wait.Until(() => m_isFreeSongClosed);
     }
 

@@ -1,4 +1,4 @@
-//~using Marchdrone.Game.Menus.Rewards;
+using Marchdrone.Game.Menus.Rewards;
 
 namespace Marchdrone.Game.Gameplay.Results;
 
@@ -24,7 +24,7 @@ public abstract class RunResult<TLayout> : Presenter<TLayout> where TLayout : Re
     protected abstract IEnumerator<Wait> Sequence(ResultAds ads);
 
     /// <summary>None while a key is missing.</summary>
-    //~protected static UIPopUpChest? OpenChest() => Profile.KeyCollected >= ProfileManager.MAX_KEYS ? Open<UIPopUpChest>() : null;
+    protected static UIPopUpChest? OpenChest() => Profile.KeyCollected >= ProfileManager.MAX_KEYS ? Open<UIPopUpChest>() : null;
 
     protected static T Open<T>() where T : UIPopUp, new() => UIPopUpManager.Instance.CreatePopUp<T>(PopUpAppearType.ScaleSmallToBig);
 

@@ -78,7 +78,7 @@ public sealed class StoryResultController : RunResult<StoryResultLayout>
         yield return Wait.For(ads.ShowInterstitial());
         if (!Remote.Config.IsGameKVOMode)
             yield return Wait.For(ads.OfferFreeSong());
-        //~OpenChest();
+        OpenChest();
     }
 
     /// <summary>A battle is lost by falling, whatever the points, so a rival who has won is never shown behind.</summary>

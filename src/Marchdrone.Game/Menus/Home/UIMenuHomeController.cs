@@ -2,6 +2,7 @@ using Marchdrone.Game.Menus.Leaderboards;
 using Marchdrone.Game.Menus.Notifications;
 using Marchdrone.Game.Menus.Options;
 using Marchdrone.Game.Menus.OwnSongs;
+using Marchdrone.Game.Menus.Rewards;
 using Marchdrone.Game.Menus.Songs;
 
 namespace Marchdrone.Game.Menus.Home;
@@ -37,7 +38,7 @@ public sealed class UIMenuHomeController : Presenter<HomeLayout>
     public void ShowDailyReward()
     {
         Prefs.SetString(QBPlayerPrefsDefine.DAILY_REWARD_SHOW, DateText.Format(Time.Local));
-        //~Popups.CreatePopUp<UIPopUpDailyReward>(PopUpAppearType.ScaleSmallToBig);
+        Popups.CreatePopUp<UIPopUpDailyReward>(PopUpAppearType.ScaleSmallToBig);
     }
 
     /// <summary>Plays the last song again, if the player owns it.</summary>
@@ -72,7 +73,6 @@ public sealed class UIMenuHomeController : Presenter<HomeLayout>
         if (Remote.Config.BannerHomeEnable)
         {
             AdsManager.Instance.ShowBanner();
-            //~BANNER
         }
         else
         {

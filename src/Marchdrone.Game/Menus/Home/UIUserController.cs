@@ -1,3 +1,5 @@
+using Marchdrone.Game.Menus.Goals;
+using Marchdrone.Game.Menus.GunShop;
 using Marchdrone.Game.Menus.Options;
 using Marchdrone.Game.Menus.Profile;
 
@@ -12,9 +14,9 @@ public sealed class UIUserController : Presenter<TopBarLayout>
     {
         m_homeController = homeController;
         View.Settings.Clicked += OnButtonSetting;
-        //~View.Achievements.Clicked += OnButtonAchivement;
-        //~View.Quests.Clicked += OnButtonDailyQuest;
-        //~View.GunShop.Clicked += OnButtonShopGun;
+        View.Achievements.Clicked += OnButtonAchivement;
+        View.Quests.Clicked += OnButtonDailyQuest;
+        View.GunShop.Clicked += OnButtonShopGun;
         View.Profile.Clicked += OnButtonPlayerProfile;
         View.AdCoins.Clicked += OnButtonViewAdsCoin;
         View.AdCoins.Caption.SetNumber(Remote.Config.CoinRewardedAds, prefix: "+");
@@ -22,11 +24,11 @@ public sealed class UIUserController : Presenter<TopBarLayout>
 
     public void OnButtonSetting() => Open<UIPopUpSetting>();
 
-    //~public void OnButtonAchivement() => Open<UIPopUpAchievement>().Setup();
+    public void OnButtonAchivement() => Open<UIPopUpAchievement>().Setup();
 
-    //~public void OnButtonDailyQuest() => Open<UIPopUpDailyQuest>().Setup();
+    public void OnButtonDailyQuest() => Open<UIPopUpDailyQuest>().Setup();
 
-    //~public void OnButtonShopGun() => Open<UIPopUpShopGun>().Setup();
+    public void OnButtonShopGun() => Open<UIPopUpShopGun>().Setup();
 
     public void OnButtonPlayerProfile() => Open<UIPopUpPlayerProfile>().Setup(m_homeController);
 

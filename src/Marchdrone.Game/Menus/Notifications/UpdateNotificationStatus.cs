@@ -1,3 +1,5 @@
+using Marchdrone.Game.Menus.Goals;
+
 namespace Marchdrone.Game.Menus.Notifications;
 
 /// <summary>The red dot on a button, shown while there is something to claim or to look at behind it.</summary>
@@ -33,8 +35,8 @@ public sealed class UpdateNotificationStatus : Presenter<Control>
     {
         if (m_iconType == IconType.NewGunStatus)
             Check(null);
-        //~else if (m_iconType == IconType.DailyQuest)
-        //~    UIPopUpDailyQuest.ParseAchievementToDailyQuest();
+        else if (m_iconType == IconType.DailyQuest)
+            UIPopUpDailyQuest.ParseAchievementToDailyQuest();
         this.RegisterListener(EventName, Check);
     }
 

@@ -27,6 +27,9 @@ public sealed class UISongListItem : ListCell<SongCellLayout>
         View.Ranking.Clicked += OnButtonLeaderboard;
     }
 
+    /// <summary>The song is about to be launched.</summary>
+    public event Action? Starting;
+
     private static ProfileManager Profile => ProfileManager.Instance;
     private static SoundManager Sound => SoundManager.Instance;
     private static TrackingManager Tracking => TrackingManager.Instance;
@@ -137,8 +140,12 @@ public sealed class UISongListItem : ListCell<SongCellLayout>
             Tracking.LogEvent(TrackingEventName.SONG_DISPLAY, m_songData.SongNameDownload);
     }
 
-    private static void Play(SongDataModel song) => GameManager.Instance.PlaySongWithEquippedGun(
-        song, Scene switch { SceneID.MenuHome => "home", SceneID.GameResult => "result", _ => null });
+    private void Play(SongDataModel song)
+    {
+        Starting?.Invoke();
+        GameManager.Instance.PlaySongWithEquippedGun(
+            song, Scene switch { SceneID.MenuHome => "home", SceneID.GameResult => "result", _ => null });
+    }
 
     private void Buy(int price)
     {

@@ -38,7 +38,7 @@ public sealed partial class AdsManager
         }
         else
         {
-            //~UILoadingScreen.Instance.OnLoadingScreen(keepLoading: true, isAdsNotice: false);
+            UILoadingScreen.Instance.OnLoadingScreen(keepLoading: true, isAdsNotice: false);
             if (HasVideoRewawrded())
                 ShowRewarded(request);
             else
@@ -107,12 +107,12 @@ public sealed partial class AdsManager
         Count(TrackingEventName.ADS_REWARDED_SHOW_NOT_READY);
         if (request.WantsNotice)
         {
-            //~string message = IsNetworkNotAvailable() ? NO_NETWORK : ScriptLocalization.NO_ADS_AVAILABLE;
-            //~UIPopUpManager.Instance?.CreateNotificationPopUp(ScriptLocalization.FAILED, message, null);
+            string message = IsNetworkNotAvailable() ? NO_NETWORK : ScriptLocalization.NO_ADS_AVAILABLE;
+            UIPopUpManager.Instance.CreateNotificationPopUp(ScriptLocalization.FAILED, message, null);
         }
     }
 
-    private static void HideOverlay() { } //~UILoadingScreen.Instance.OffLoadingScreen(hasActionLoading: false, resultAction: false);
+    private static void HideOverlay() => UILoadingScreen.Instance.OffLoadingScreen(hasActionLoading: false, resultAction: false);
 
     private sealed record RewardedRequest(Action Succeed, Action Fail, bool WantsNotice);
 }

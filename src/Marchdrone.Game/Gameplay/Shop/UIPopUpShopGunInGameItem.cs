@@ -1,0 +1,53 @@
+using Marchdrone.Game.Menus.GunShop;
+
+namespace Marchdrone.Game.Gameplay.Shop;
+
+/// <summary>One gun of the carousel. It grows and brightens towards the middle, and is selected when it gets there.</summary>
+public sealed class UIPopUpShopGunInGameItem : ListCell
+{
+    public const float WIDTH = 300;
+
+    /// <summary>Within this share of its width from the middle, a cell counts as being there.</summary>
+    private const float MIDDLE = 0.1f / 3.75f;
+
+    private const float SIDE_SCALE = 0.9f, MIDDLE_SCALE = 1.1f, SIDE_SHADE = 0.45f;
+
+    private readonly GunCard m_card;
+    private readonly Image m_shade;
+    private UIPopUpShopGunInGame m_shop = null!;
+
+    public UIPopUpShopGunInGameItem() => Layout = new Control().With(
+        new GunCard().Sized(264, 236).OnClick(OnButtonSelectGun).As(out m_card).With(Kit.Box(Color.Black).As(out m_shade)));
+
+    /// <summary>A position in the catalogue.</summary>
+    public int GunOder { get; private set; }
+
+    protected override Control Layout { get; }
+
+    /// <summary>In cell widths, negative to the left.</summary>
+    private float FromMiddle => m_shop.View.Carousel.ToLocal(Layout.Center).X / WIDTH;
+
+    public UIPopUpShopGunInGameItem Setup(UIPopUpShopGunInGame shop, int index)
+    {
+        (m_shop, GunOder) = (shop, index);
+        m_card.Show(Armoury.Guns[index], isSelected: index == shop.CurrentGunSelecting);
+        return this;
+    }
+
+    public void OnButtonSelectGun()
+    {
+        if (GunOder != m_shop.CurrentGunSelecting)
+            m_shop.View.Carousel.OnButtonJumpTo(IsNext: FromMiddle > 0);
+    }
+
+    protected override void OnLateUpdate()
+    {
+        float distance = MathF.Min(1, MathF.Abs(FromMiddle));
+        m_card.LocalScale = new Vector3(float.Lerp(MIDDLE_SCALE, SIDE_SCALE, distance));
+        m_shade.Opacity = SIDE_SHADE * distance;
+        if (distance >= MIDDLE || GunOder == m_shop.CurrentGunSelecting)
+            return;
+        SoundManager.Instance.PlayButtonSound();
+        m_shop.SetIndexGunSelecting(GunOder);
+    }
+}

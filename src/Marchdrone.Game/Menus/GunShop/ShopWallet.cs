@@ -1,0 +1,25 @@
+namespace Marchdrone.Game.Menus.GunShop;
+
+/// <summary>A shop's coin balance, and the button that earns more with an ad.</summary>
+public sealed class ShopWallet : Presenter
+{
+    private readonly Counter m_counter;
+
+    public ShopWallet() => Layout = new Control("Wallet").With(
+        new Button("Coins").Sized(290, 76).At(Anchor.Left, Space.S).OnClick(Armoury.ShowNotEnoughCoin)
+            .With(new Counter("Balance", "coin").Fill().As(out m_counter)),
+        Kit.AdButton("ShopAdCoins").Small(250).At(Anchor.Right).OnClick(Armoury.EarnCoinsWithAd)
+            .Set(button => button.Caption.SetNumber(Remote.Config.CoinRewardedAds, "+")));
+
+    protected override Control Layout { get; }
+
+    protected override void OnEnable()
+    {
+        ShowCoins(null);
+        this.RegisterListener(QBEventID.CoinChanged, ShowCoins);
+    }
+
+    protected override void OnDisable() => this.RemoveListener(QBEventID.CoinChanged, ShowCoins);
+
+    private void ShowCoins(object? sender) => m_counter.Amount.SetNumber(ProfileManager.Instance.Coin);
+}

@@ -1,0 +1,105 @@
+using System.Globalization;
+using Marchdrone.Game.Gameplay.Loop;
+using Marchdrone.Game.Menus.GunShop;
+
+namespace Marchdrone.Game.Menus.Rewards;
+
+/// <summary>Nine chests that cost a key each. More keys can be had for an ad.</summary>
+public sealed class UIPopUpChest : UIPopUp<ChestLayout>
+{
+    private const int CHESTS = 9;
+    private const float WARNING_SECONDS = 2, WOBBLE_DELAY = 1, WOBBLE_INTERVAL = 1, BOARD_DELAY = 1.6f;
+
+    private readonly List<UIPopUpChestItem> m_listChestAvailable = [];
+    private readonly ChestPrizes m_prizes = new(CHESTS, Remote.Config);
+    private int m_countTakeKey;
+
+    private static ProfileManager Profile => ProfileManager.Instance;
+
+    public void OnButtonAdsKey() => AdsManager.Instance.ViewRewardedVideo(() =>
+    {
+        m_countTakeKey++;
+        Profile.KeyCollected += ProfileManager.MAX_KEYS;
+        Refresh();
+        TrackingManager.Instance.LogEvent(TrackingEventName.VIEW_ADS_TO_TAKE_KEY, m_countTakeKey.ToString(CultureInfo.InvariantCulture));
+    });
+
+    protected override void OnCreate()
+    {
+        View.AdKeys.Clicked += OnButtonAdsKey;
+        View.Close.Active = false;
+        View.ShowGift(m_prizes.GiftGun);
+        for (int i = 0; i < CHESTS; i++)
+        {
+            var chest = new UIPopUpChestItem(m_prizes.Preview[i], m_prizes.GiftGun);
+            chest.View.Named($"Chest {i + 1}").Clicked += () => OnUnlockChest(chest);
+            View.Chests.With(chest.Root);
+            m_listChestAvailable.Add(chest);
+        }
+        Refresh();
+        MainGameController.CountNoteConsumedKey = 0;
+        After(BOARD_DELAY, () => View.Board.PunchScale(new Vector3(0.06f), 0.5f));
+        StartRoutine(WobbleChests());
+    }
+
+    protected override void TrackingShowPopup() => TrackingManager.Instance.LogEvent(TrackingEventName.POPUP_CHEST_SHOW);
+
+    protected override void TrackingClosePopup() => TrackingManager.Instance.LogEvent(TrackingEventName.POPUP_CHEST_CLOSE);
+
+    private void OnUnlockChest(UIPopUpChestItem chest)
+    {
+        if (Profile.KeyCollected <= 0)
+        {
+            View.Warning.StopTweens();
+            View.Warning.Opacity = 1;
+            View.Warning.FadeTo(0, WARNING_SECONDS).Eased(Ease.Linear);
+            return;
+        }
+
+        int prize = m_prizes.Draw();
+        Profile.KeyCollected--;
+        SoundManager.Instance.PlaySound(SoundManager.COIN);
+        Pay(prize);
+        chest.Open(prize);
+        (prize == ChestPrizes.GUN ? View.Confetti : View.Coins).Burst(chest.View.Center, Color.White);
+        m_listChestAvailable.Remove(chest);
+        AchievementManager.Instance.LogAchievement(AchievementID.DAILY_OPEN_CHEST);
+        Refresh();
+    }
+
+    private void Pay(int prize)
+    {
+        if (prize > 0)
+        {
+            Profile.CurrencyCoinEarn(prize, "chest");
+        }
+        else if (prize == ChestPrizes.GUN && m_prizes.GiftGun is { } gun)
+        {
+            Armoury.Grant(gun);
+            Profile.RemoveItemTOListIndexGun(Armoury.Guns.IndexOf(gun));
+        }
+    }
+
+    private void Refresh()
+    {
+        int keys = Profile.KeyCollected;
+        bool isAnyClosed = m_listChestAvailable.Count > 0;
+        View.ShowKeys(keys);
+        (View.AdKeys.Active, View.Tip.Active, View.AllOpen.Active) = (isAnyClosed && keys <= 0, isAnyClosed && keys > 0, !isAnyClosed);
+        View.Close.Active |= keys <= 0;
+    }
+
+    private IEnumerator<Wait> WobbleChests()
+    {
+        yield return Wait.Seconds(WOBBLE_DELAY);
+        UIPopUpChestItem? last = null;
+        while (true)
+        {
+            yield return Wait.Seconds(WOBBLE_INTERVAL);
+            if (m_listChestAvailable.Count == 0)
+                yield break;
+            last = Dice.Pick(m_listChestAvailable.FindAll(chest => chest != last || m_listChestAvailable.Count == 1));
+            last.Wobble();
+        }
+    }
+}

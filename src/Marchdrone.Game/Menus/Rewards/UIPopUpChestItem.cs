@@ -1,0 +1,57 @@
+namespace Marchdrone.Game.Menus.Rewards;
+
+/// <summary>One chest. It shows a prize for a moment, closes, and can then be opened once.</summary>
+public sealed class UIPopUpChestItem(int preview, GunDataModel? giftGun) : Presenter<ChestItemLayout>
+{
+    private const float PREVIEW_SECONDS = 1.6f, POP_SECONDS = 0.3f;
+
+    public void Open(int prize)
+    {
+        Reveal(prize);
+        View.Light.Active = true;
+        Pop(View.Content);
+    }
+
+    public void Wobble() => View.Cover.PunchRotation(new Vector3(0, 0, 12), 0.6f, swings: 5);
+
+    protected override void OnCreate()
+    {
+        Reveal(preview);
+        After(PREVIEW_SECONDS, () =>
+        {
+            (View.Content.Active, View.Cover.Active, View.Interactable) = (false, true, true);
+            Pop(View.Cover);
+        });
+    }
+
+    private static void Pop(Control control)
+    {
+        control.LocalScale = new Vector3(0.4f);
+        control.ScaleTo(1, POP_SECONDS).Eased(Ease.OutBack);
+    }
+
+    private void Reveal(int prize)
+    {
+        (View.Content.Active, View.Cover.Active, View.Interactable) = (true, false, false);
+        if (prize == ChestPrizes.GUN && giftGun is not null)
+            (View.Picture.Sprite, View.Amount.Text) = (Pictures.GunIcon(giftGun), giftGun.GunName);
+        else
+            (View.Picture.Sprite, View.Amount.Text) = (Prizes.Heap(prize), FormattableString.Invariant($"{prize}"));
+    }
+}
+
+/// <summary>The look of <see cref="UIPopUpChestItem"/>.</summary>
+public sealed class ChestItemLayout : Button
+{
+    public readonly Control Content;
+    public readonly Image Cover, Picture, Light;
+    public readonly Label Amount;
+
+    public ChestItemLayout() : base("Chest") => this.Set(it => it.GreysWhenDisabled = false).With(
+        Kit.Well(),
+        Kit.Glow(Palette.Gold.WithAlpha(0.6f)).Hidden().As(out Light),
+        new Control("Content").As(out Content).With(
+            new Image().Inset(Space.M, Space.S, Space.M, 60).As(out Picture),
+            Kit.Text(Styles.Outlined.Colored(Palette.Gold)).Bottom(52, 16, Space.S).As(out Amount)),
+        new Image("items/chest").Fill(Space.S).As(out Cover));
+}

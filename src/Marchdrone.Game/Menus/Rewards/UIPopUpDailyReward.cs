@@ -1,0 +1,78 @@
+using System.Globalization;
+using Marchdrone.Game.Menus.GunShop;
+
+namespace Marchdrone.Game.Menus.Rewards;
+
+/// <summary>Seven days of growing rewards, one of which brings a gun. An ad doubles the day's coins.</summary>
+public sealed class UIPopUpDailyReward : UIPopUp<DailyRewardLayout>
+{
+    private const float CLOSE_DELAY = 1;
+
+    private readonly int[] m_listRewardCoin = DailyStreak.CoinTable(Remote.Config.DailyRewardCoin);
+    private DailyStreak m_streak = DailyStreak.CheckDay();
+
+    public UIPopUpDailyReward()
+    {
+        View.Garland.Active = Remote.Config.EnableUiChritsmas;
+        View.Take.Clicked += OnButtonTake;
+        View.TakeAds.Clicked += OnButtonTakeAds;
+    }
+
+    public override void UpdateView()
+    {
+        m_streak = DailyStreak.CheckDay();
+        Log(TrackingEventName.POPUP_DAILYREWARD_SHOW);
+        View.ShowTaken(m_streak.IsTakenToday);
+        for (int slot = 0; slot < DailyStreak.SLOTS; slot++)
+            View.Slots[slot].Show(m_listRewardCoin[slot], GunOf(slot), isTaken: slot < m_streak.Slot, isToday: slot == m_streak.Slot);
+    }
+
+    public void OnButtonTake() => TakeReward(isDouble: false);
+
+    public void OnButtonTakeAds()
+    {
+        // No ad is shown for a reward that cannot be had.
+        if (m_streak.IsTakenToday)
+        {
+            ClosePopUp();
+            return;
+        }
+
+        AdsManager.Instance.ViewRewardedVideo(() =>
+        {
+            TakeReward(isDouble: true);
+            Log(TrackingEventName.VIEW_ADS_TO_DAILYREWARD);
+        });
+    }
+
+    protected override void OnDisable() => Log(TrackingEventName.POPUP_DAILYREWARD_CLOSE);
+
+    private static GunDataModel? GunOf(int slot) =>
+        slot + 1 == Remote.Config.DayRewardGun && Armoury.Find(Remote.Config.DailyRewardGunId) is { } gun && !Armoury.IsOwned(gun) ? gun : null;
+
+    private void TakeReward(bool isDouble)
+    {
+        if (m_streak.IsTakenToday)
+        {
+            ClosePopUp();
+            return;
+        }
+
+        SoundManager.Instance.PlaySound(SoundManager.COIN);
+        m_streak = m_streak.Take();
+        UIPopUpDailyRewardItem slot = View.Slots[m_streak.Slot];
+        View.Coins.Burst(slot.Center, Color.White);
+        if (GunOf(m_streak.Slot) is { } gun)
+        {
+            Armoury.Grant(gun);
+            this.PostEvent(EventInGameConfig.OnChangeStatusGunNewInGame);
+        }
+
+        int coins = m_listRewardCoin[m_streak.Slot] * (isDouble ? 2 : 1);
+        ProfileManager.Instance.CurrencyCoinEarn(coins, TrackingEventName.DAILY_REWARD);
+        slot.Show(coins, null, isTaken: true, isToday: true);
+        AfterReal(CLOSE_DELAY, () => ClosePopUp(hasSound: false));
+    }
+
+    private void Log(string eventName) => TrackingManager.Instance.LogEvent(eventName, m_streak.Day.ToString(CultureInfo.InvariantCulture));
+}

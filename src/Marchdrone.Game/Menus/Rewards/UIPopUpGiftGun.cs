@@ -1,0 +1,69 @@
+using Marchdrone.Game.Menus.GunShop;
+
+namespace Marchdrone.Game.Menus.Rewards;
+
+/// <summary>Gives a new player a gun, and offers to take it straight into the next song.</summary>
+public sealed class UIPopUpGiftGun : UIPopUp<GiftGunLayout>
+{
+    private readonly GunDataModel? m_gun = Armoury.Find(Remote.Config.FirstTimeFreeGunID);
+
+    public UIPopUpGiftGun() => View.Accept.Clicked += OnButtonEquip;
+
+    public event Action? ClosePopupGiftGun;
+
+    public void SetUp(Action action)
+    {
+        ClosePopupGiftGun += action;
+        View.Accept.Active = m_gun is not null;
+        if (m_gun is null)
+            return;
+
+        View.Gun.Present(m_gun);
+        View.GiftName.Text = m_gun.GunName;
+        View.Description.Text = m_gun.ArraysGunAttribute is [GunAttribute first, ..] ? PerkText.Of(first) : "";
+        View.Confetti.Play();
+        Armoury.Grant(m_gun);
+    }
+
+    public void OnButtonEquip()
+    {
+        Armoury.Equip(m_gun!);
+        ClosePopUp();
+        if (GameManager.Instance.GetSongNextSong() is { } nextSong)
+        {
+            SoundManager.Instance.StopSong();
+            CheckNextSongIsUnlocked(nextSong);
+        }
+        TrackingManager.Instance.LogEvent(TrackingEventName.FIRST_GAME_RESULT_ACTION, "next_song_gun");
+    }
+
+    public override void ClosePopUp(bool hasSound = true, bool closeByButtonBack = false)
+    {
+        base.ClosePopUp(hasSound, closeByButtonBack);
+        ClosePopupGiftGun?.Invoke();
+    }
+
+    protected override void TrackingShowPopup() => TrackingManager.Instance.LogEvent(TrackingEventName.POPUP_FREE_GUN_SHOW);
+
+    protected override void TrackingClosePopup() => TrackingManager.Instance.LogEvent(TrackingEventName.POPUP_FREE_GUN_CLOSE);
+
+    private static void CheckNextSongIsUnlocked(SongDataModel nextSong)
+    {
+        if (ProfileManager.Instance.IsOwnSong(nextSong))
+        {
+            Play();
+            return;
+        }
+
+        AdsManager.Instance.ViewRewardedVideo(() =>
+        {
+            bool isResult = QBSceneManager.Instance.CurrentScene == SceneID.GameResult;
+            TrackingManager.Instance.LogEvent(
+                isResult ? TrackingEventName.VIEW_ADS_TO_UNLOCK_SONG_RESULT : TrackingEventName.VIEW_ADS_TO_UNLOCK_SONG, nextSong.Name);
+            ProfileManager.Instance.UnlockSong(nextSong);
+            Play();
+        });
+
+        void Play() => GameManager.Instance.PlaySongWithEquippedGun(nextSong, TrackingEventParameterValue.NEXT_SONG);
+    }
+}
