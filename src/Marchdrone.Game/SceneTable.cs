@@ -1,5 +1,5 @@
-using Marchdrone.Game.Gameplay;
 using Marchdrone.Game.Framework.Boot;
+using Marchdrone.Game.Gameplay;
 using Marchdrone.Game.Gameplay.Results;
 using Marchdrone.Game.Menus.Home;
 using Marchdrone.Game.Menus.Notifications;

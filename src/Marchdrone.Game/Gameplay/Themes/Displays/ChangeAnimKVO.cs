@@ -1,6 +1,5 @@
-using Marchdrone.Game.Menus.Story;
-
 using Marchdrone.Engine.Rigs;
+using Marchdrone.Game.Menus.Story;
 
 namespace Marchdrone.Game.Gameplay.Themes.Displays;
 
