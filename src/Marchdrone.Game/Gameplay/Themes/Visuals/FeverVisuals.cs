@@ -40,10 +40,14 @@ public sealed class SunRays(Atmosphere air) : Visual
         for (int i = 0; i < COUNT; i++)
         {
             (float sin, float cos) = float.SinCos((Time.Now * 0.45f) + (i * MathF.Tau / COUNT));
-            float strength = Opacity * Maths.Fraction(-0.35f, 0.2f, sin) * (0.55f + (0.3f * air.Pulse));
-            var root = new Corner(Vector3.Zero, default, Paint.Light((i % 2 == 0 ? air.Glow : air.Accent).Faded(strength)));
-            Vector3 tip = new Vector3(cos, sin, 0) * LENGTH, across = new Vector3(sin, -cos, 0) * (LENGTH * 0.1f);
-            list.Quad(Texture.White, root, root, new Corner(tip + across, default, Color.Clear), new Corner(tip - across, default, Color.Clear));
+            float strength = Opacity * Maths.Fraction(-0.35f, 0.2f, sin) * (0.7f + (0.3f * air.Pulse));
+            Paint light = Paint.Light((i % 2 == 0 ? air.Glow : air.Accent).Faded(strength));
+            Vector3 tip = new Vector3(cos, sin, 0) * LENGTH, across = new Vector3(sin, -cos, 0) * (LENGTH * 0.13f);
+            Corner root = new(Vector3.Zero, default, light.Faded(0.4f)), heart = new(tip * 0.25f, default, light);
+            for (int side = -1; side <= 1; side += 2)
+                list.Quad(Texture.White, heart, root, Dark((tip * 0.7f) + (across * side)), Dark(tip));
         }
+
+        static Corner Dark(Vector3 position) => new(position, default, Color.Clear);
     }
 }
