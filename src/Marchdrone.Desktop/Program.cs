@@ -1,3 +1,4 @@
 using Marchdrone.Desktop;
 
+Memory.ReturnLargeBlocksAtOnce();
 return LaunchOptions.Describe(DesktopHost.Run).Parse(args).Invoke();

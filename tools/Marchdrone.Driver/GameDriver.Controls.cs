@@ -42,6 +42,8 @@ public sealed partial class GameDriver
     /// <summary>Clicks a control through real hit-testing, in two frames; it gets up to a second to slide into reach.</summary>
     public void Tap(string path) => Tap(PixelOf(Reach(path)));
 
+    public Vector2 PixelOf(string path) => PixelOf(Reach(path));
+
     public void Tap(Control control) => Tap(PixelOf(control));
 
     /// <summary>Clicks a viewport pixel, whatever is there.</summary>

@@ -5,9 +5,13 @@ namespace Marchdrone.Desktop.Rendering;
 /// <summary>The textures on the GPU. They are decoded on workers, and dropped once two scenes in a row have not asked for them.</summary>
 public sealed class TextureCache(ILogger log) : ITextureLoader, IDisposable
 {
+    /// <summary>Uploaded pixels are garbage, and a scene's worth of them would double its memory for a moment.</summary>
+    private const int GARBAGE_LIMIT = 20 << 20;
+
     private readonly Dictionary<Texture, Entry> m_entries = [];
     private readonly List<Entry> m_decoding = [];
     private int m_scene;
+    private int m_garbageBytes;
 
     public void Prefetch(Texture texture) => Touch(texture);
 
@@ -19,6 +23,7 @@ public sealed class TextureCache(ILogger log) : ITextureLoader, IDisposable
         foreach (Entry entry in m_entries.Values.Where(entry => entry.LastScene < m_scene).ToArray())
             Drop(entry);
         m_scene++;
+        m_garbageBytes = 0;
     }
 
     public void Dispose() => Array.ForEach(m_entries.Values.ToArray(), Drop);
@@ -64,7 +69,16 @@ public sealed class TextureCache(ILogger log) : ITextureLoader, IDisposable
         return entry;
     }
 
-    private unsafe void Upload(Entry entry)
+    private void Upload(Entry entry)
+    {
+        Transfer(entry);
+        if ((m_garbageBytes += entry.Texture.Width * entry.Texture.Height * 4) < GARBAGE_LIMIT)
+            return;
+        m_garbageBytes = 0;
+        Memory.Trim();
+    }
+
+    private unsafe void Transfer(Entry entry)
     {
         Bitmap? bitmap = entry.Pixels!.GetAwaiter().GetResult();
         entry.Pixels = null;

@@ -12,14 +12,16 @@ public sealed record Bitmap(int Width, int Height, byte[] Pixels)
     {
         try
         {
-            if (ImageInfo.FromStream(new MemoryStream(file)) is not { Width: > 0 and <= MAX_SIDE, Height: > 0 and <= MAX_SIDE })
+            if (ImageInfo.FromStream(new MemoryStream(file)) is not { Width: > 0 and <= MAX_SIDE, Height: > 0 and <= MAX_SIDE } size)
                 return null;
+            if (PlainPng.Matches(file))
+                return PlainPng.Decode(file, size.Width, size.Height);
             ImageResult image = ImageResult.FromMemory(file, ColorComponents.RedGreenBlueAlpha);
             return new Bitmap(image.Width, image.Height, image.Data);
         }
         catch (Exception)
         {
-            // The decoder has no exception type of its own for damaged input.
+            // The decoders have no exception type of their own for damaged input.
             return null;
         }
     }
