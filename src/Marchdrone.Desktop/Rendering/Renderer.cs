@@ -45,7 +45,7 @@ public sealed unsafe class Renderer : IDisposable
     /// <summary>Clears the current target and draws the list with its bottom left corner at <paramref name="origin"/>, in pixels.</summary>
     public void Draw(DrawList list, Vector2 origin)
     {
-        Textures.UploadDecoded();
+        Textures.BeginFrame(list.ViewportSize.X);
         Rlgl.ClearColor(6, 4, 18, 255);
         Rlgl.ClearScreenBuffers();
         Rlgl.Viewport((int)origin.X, (int)origin.Y, (int)list.ViewportSize.X, (int)list.ViewportSize.Y);

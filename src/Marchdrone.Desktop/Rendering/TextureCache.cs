@@ -8,10 +8,14 @@ public sealed class TextureCache(ILogger log) : ITextureLoader, IDisposable
     /// <summary>Uploaded pixels are garbage, and a scene's worth of them would double its memory for a moment.</summary>
     private const int GARBAGE_LIMIT = 20 << 20;
 
+    /// <summary>Up to this width in pixels, the finest level of an oversampled texture would never be read.</summary>
+    private const int SMALL_VIEW = 600;
+
     private readonly Dictionary<Texture, Entry> m_entries = [];
     private readonly List<Entry> m_decoding = [];
     private int m_scene;
     private int m_garbageBytes;
+    private bool m_isViewSmall = true;
 
     public void Prefetch(Texture texture) => Touch(texture);
 
@@ -37,8 +41,14 @@ public sealed class TextureCache(ILogger log) : ITextureLoader, IDisposable
         return entry.Id;
     }
 
-    internal void UploadDecoded()
+    /// <summary>Uploads what the workers have finished, and drops what was halved for a window that has since grown.</summary>
+    internal void BeginFrame(float viewWidth)
     {
+        if (m_isViewSmall && viewWidth > SMALL_VIEW)
+        {
+            m_isViewSmall = false;
+            Array.ForEach(m_entries.Values.Where(entry => entry.Texture.IsOversampled).ToArray(), Drop);
+        }
         for (int i = m_decoding.Count - 1; i >= 0; i--)
         {
             if (m_decoding[i].Pixels is { IsCompleted: true })
@@ -46,11 +56,12 @@ public sealed class TextureCache(ILogger log) : ITextureLoader, IDisposable
         }
     }
 
-    private static Task<Bitmap?> StartDecoding(Texture texture) => Task.Run(() =>
+    private static Task<Bitmap?> StartDecoding(Texture texture, bool isHalved) => Task.Run(() =>
     {
         try
         {
-            return texture.LoadPixels()?.Premultiplied();
+            Bitmap? pixels = texture.LoadPixels()?.Premultiplied();
+            return isHalved ? pixels?.Halved() : pixels;
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
@@ -62,7 +73,7 @@ public sealed class TextureCache(ILogger log) : ITextureLoader, IDisposable
     {
         if (!m_entries.TryGetValue(texture, out Entry? entry))
         {
-            m_entries[texture] = entry = new Entry(texture) { Pixels = StartDecoding(texture) };
+            m_entries[texture] = entry = new Entry(texture) { Pixels = StartDecoding(texture, m_isViewSmall && texture.IsOversampled) };
             m_decoding.Add(entry);
         }
         entry.LastScene = m_scene;

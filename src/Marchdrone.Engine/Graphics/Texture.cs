@@ -13,6 +13,9 @@ public sealed class Texture(string name, int width, int height, Func<Bitmap?> lo
     /// <summary>Smaller copies keep art smooth when it is drawn small; distance fields are sharper without them.</summary>
     public bool HasMipmaps { get; init; } = true;
 
+    /// <summary>Drawn finer than the layout, so that a small window sees no difference if it is kept at half the size.</summary>
+    public bool IsOversampled { get; set; }
+
     /// <summary>A texture of a PNG or JPEG file's content; none when it is damaged.</summary>
     public static Texture? FromImage(string name, byte[] file) =>
         Bitmap.Decode(file) is { } bitmap ? new Texture(name, bitmap.Width, bitmap.Height, () => Bitmap.Decode(file)) : null;

@@ -20,7 +20,7 @@ public sealed class FirstSongTests
         Assert.SkipUnless(OperatingSystem.IsLinux(), "This test needs an X server.");
         using var display = new VirtualDisplay();
         using var data = new TempFolder();
-        Vector2[] wayHome = WayHomeFromTheFirstResult();
+        (Vector2[] wayHome, Vector2 back) = FindButtons();
 
         using (var game = new RealGame(display.Name, data.Path))
         {
@@ -38,9 +38,10 @@ public sealed class FirstSongTests
 
         using (var game = new RealGame(display.Name, data.Path))
         {
-            game.WaitForScene("MenuHome");
+            // Only a returning player is offered the last song again, with a way back from it.
+            game.WaitForScene("MainGame");
+            game.WaitUntil(() => game.HasShown("MenuHome"), meanwhile: () => game.Click(back));
             Assert.Equal((0, ""), game.Close());
-            Assert.False(game.HasShown("MainGame"));
         }
 
         using var reader = new GameDriver(new DriverOptions { Setup = setup => setup with { Data = new DataFolder(data.Path) } });
@@ -51,11 +52,13 @@ public sealed class FirstSongTests
     private static int CountColours(Bitmap picture) => picture.Pixels.Chunk(4).Select(pixel => BitConverter.ToInt32(pixel)).Distinct().Count();
 
     /// <summary>Where the buttons lie, as a game without a window finds them by name.</summary>
-    private static Vector2[] WayHomeFromTheFirstResult()
+    private static (Vector2[] WayHome, Vector2 Back) FindButtons()
     {
         using GameDriver twin = GameDriver.Idle();
         twin.EndSong(FIRST_SONG);
         twin.RunFor(2.Seconds());
-        return [twin.PixelOf("Home")];
+        Vector2 home = twin.PixelOf("Home");
+        twin.StartSong(FIRST_SONG);
+        return ([home], twin.PixelOf("Back"));
     }
 }
