@@ -18,11 +18,11 @@ public abstract class ListCell<TLayout> : ListCell where TLayout : Control, new(
 /// <summary>Answers a <see cref="RecyclingList"/>'s three questions.</summary>
 public interface IListSource
 {
-    int CellCount { get; }
+    int GetNumberOfCells();
 
     /// <summary>The cell's length along the list.</summary>
-    float CellSize(int index);
+    float GetCellViewSize(int index);
 
     /// <summary>A cell from <see cref="RecyclingList.Take"/>, set up for the item; none leaves a gap.</summary>
-    ListCell? CellAt(RecyclingList list, int index);
+    ListCell? GetCellView(RecyclingList list, int index);
 }

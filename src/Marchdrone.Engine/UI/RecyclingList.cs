@@ -27,16 +27,12 @@ public class RecyclingList(string name, Axis axis = Axis.Vertical) : Scroller(na
     /// <summary>The item in the middle of the view.</summary>
     public int CenterIndex => Count == 0 ? 0 : IndexOf(PlaceAt(Offset + (ViewLength / 2)));
 
-    /// <summary>The cells in view, in order. It allocates; <see cref="ShownCell"/> does not.</summary>
+    /// <summary>The cells in view, in order. It allocates, so it is not for the frame loop.</summary>
     public IEnumerable<ListCell> Cells => m_shown.Select(shown => shown.Cell).OfType<ListCell>();
-
-    public int ShownCount => m_shown.Count;
 
     protected override bool IsEndless => IsLooped;
 
     private float Cycle => m_starts[^1];
-
-    public ListCell? ShownCell(int position) => m_shown[position].Cell;
 
     /// <summary>Shows the items of <paramref name="source"/>; see <see cref="Reload"/>.</summary>
     public void Load(IListSource source, float? progress = null)
@@ -51,8 +47,8 @@ public class RecyclingList(string name, Axis axis = Axis.Vertical) : Scroller(na
         while (m_shown.Count > 0)
             Recycle(m_shown.Count - 1);
         m_starts.RemoveRange(1, Count);
-        for (int i = 0, count = m_source?.CellCount ?? 0; i < count; i++)
-            m_starts.Add(Cycle + MathF.Max(1, m_source!.CellSize(i)) + Gap);
+        for (int i = 0, count = m_source?.GetNumberOfCells() ?? 0; i < count; i++)
+            m_starts.Add(Cycle + MathF.Max(1, m_source!.GetCellViewSize(i)) + Gap);
         if (progress is { } asked)
             Progress = asked;
         else
@@ -114,7 +110,7 @@ public class RecyclingList(string name, Axis axis = Axis.Vertical) : Scroller(na
         for (int place = first, i = 0; place <= last; place++, i++)
         {
             if (i == m_shown.Count || m_shown[i].Place != place)
-                m_shown.Insert(i, (place, m_source!.CellAt(this, IndexOf(place))));
+                m_shown.Insert(i, (place, m_source!.GetCellView(this, IndexOf(place))));
             if (m_shown[i].Cell is not { } cell)
                 continue;
             cell.DataIndex = IndexOf(place);

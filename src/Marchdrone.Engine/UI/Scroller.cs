@@ -18,10 +18,6 @@ public abstract class Scroller : Control
 
     public event Action? Scrolled;
 
-    public event Action? DragBegan;
-
-    public event Action? DragEnded;
-
     public Axis Axis { get; }
 
     /// <summary>How far the content has moved from its top or left end. Setting it stops any motion.</summary>
@@ -74,11 +70,7 @@ public abstract class Scroller : Control
         return wasFlying;
     }
 
-    internal void BeginDrag()
-    {
-        (IsDragging, m_glide) = (true, null);
-        World.Raise(DragBegan);
-    }
+    internal void BeginDrag() => (IsDragging, m_glide) = (true, null);
 
     internal void Drag(Vector2 way)
     {
@@ -92,7 +84,6 @@ public abstract class Scroller : Control
     {
         IsDragging = false;
         Settle(m_offset + (Velocity / FRICTION));
-        World.Raise(DragEnded);
     }
 
     protected internal virtual void TurnWheel(float steps) => GlideTo(Destination + (steps * WHEEL_STEP), WHEEL_SECONDS);

@@ -45,8 +45,6 @@ public static class Kit
 
     public static Image Spinner(float size = 160) => new Image("ui/spinner").Sized(size).Having(new Spin(-100));
 
-    public static Image Divider() => Image.Solid(Palette.Line.WithAlpha(0.45f)).Sized(0, 2);
-
     /// <summary>Empty room in a row or column: fixed, or all that is left.</summary>
     public static Control Spacer(float length = 0) => length > 0 ? new Control().Sized(length) : new Control().Flexible();
 

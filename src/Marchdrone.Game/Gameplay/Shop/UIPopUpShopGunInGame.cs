@@ -20,7 +20,7 @@ public sealed class UIPopUpShopGunInGame : UIPopUp<InGameShopLayout>, IListSourc
     /// <summary>A position in the catalogue.</summary>
     public int CurrentGunSelecting { get; private set; } = -1;
 
-    public int CellCount => Armoury.Guns.Count;
+    public int GetNumberOfCells() => Armoury.Guns.Count;
 
     protected internal override Button CloseButton => View.Close;
 
@@ -48,9 +48,9 @@ public sealed class UIPopUpShopGunInGame : UIPopUp<InGameShopLayout>, IListSourc
         this.PostEvent(EventInGameConfig.OnResetAnimGun, index);
     }
 
-    public float CellSize(int index) => UIPopUpShopGunInGameItem.WIDTH;
+    public float GetCellViewSize(int index) => UIPopUpShopGunInGameItem.WIDTH;
 
-    public ListCell CellAt(RecyclingList list, int index) => list.Take<UIPopUpShopGunInGameItem>().Setup(this, index);
+    public ListCell GetCellView(RecyclingList list, int index) => list.Take<UIPopUpShopGunInGameItem>().Setup(this, index);
 
     public override void ClosePopUp(bool hasSound = true, bool closeByButtonBack = false)
     {

@@ -11,7 +11,7 @@ public abstract class GoalsPopUp<TLayout, TRow> : UIPopUp<TLayout>, IListSource
 
     protected GoalsPopUp() => View.List.Scrolled += () => World.State<Memory>().Progress = View.List.Progress;
 
-    public int CellCount => m_rows.Count;
+    public int GetNumberOfCells() => m_rows.Count;
 
     public void Setup()
     {
@@ -20,9 +20,9 @@ public abstract class GoalsPopUp<TLayout, TRow> : UIPopUp<TLayout>, IListSource
         View.List.Load(this, World.State<Memory>().Progress);
     }
 
-    public float CellSize(int index) => ROW_HEIGHT;
+    public float GetCellViewSize(int index) => ROW_HEIGHT;
 
-    public ListCell CellAt(RecyclingList list, int index) => list.Take<TRow>().Setup(m_rows[index], View.Coins);
+    public ListCell GetCellView(RecyclingList list, int index) => list.Take<TRow>().Setup(m_rows[index], View.Coins);
 
     protected abstract List<AchievementDataModel> BuildRows();
 

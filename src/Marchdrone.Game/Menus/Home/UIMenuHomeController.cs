@@ -1,8 +1,6 @@
 using Marchdrone.Game.Menus.Leaderboards;
 using Marchdrone.Game.Menus.Notifications;
-using Marchdrone.Game.Menus.Options;
 using Marchdrone.Game.Menus.OwnSongs;
-using Marchdrone.Game.Menus.Rewards;
 using Marchdrone.Game.Menus.Songs;
 
 namespace Marchdrone.Game.Menus.Home;
@@ -38,7 +36,7 @@ public sealed class UIMenuHomeController : Presenter<HomeLayout>
     public void ShowDailyReward()
     {
         Prefs.SetString(QBPlayerPrefsDefine.DAILY_REWARD_SHOW, DateText.Format(Time.Local));
-        Popups.CreatePopUp<UIPopUpDailyReward>(PopUpAppearType.ScaleSmallToBig);
+        Popups.CreatePopUp(GameDataFilePath.UI_POPUP_DAILY_REWARD, PopUpAppearType.ScaleSmallToBig);
     }
 
     /// <summary>Plays the last song again, if the player owns it.</summary>
@@ -62,7 +60,7 @@ public sealed class UIMenuHomeController : Presenter<HomeLayout>
         else if (profile.CanShowPopupRate())
         {
             profile.UpdateRateUsCheck();
-            Popups.CreatePopUp<UIPopUpRateUs>(PopUpAppearType.ScaleSmallToBig);
+            Popups.CreatePopUp(GameDataFilePath.UI_POPUP_RATE_US, PopUpAppearType.ScaleSmallToBig);
         }
     }
 

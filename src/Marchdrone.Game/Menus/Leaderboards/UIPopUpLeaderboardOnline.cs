@@ -19,7 +19,7 @@ public sealed class UIPopUpLeaderboardOnline : UIPopUp<OnlineBoardLayout>, IList
         View.Add(new LoginWatch(SetupYourScore));
     }
 
-    int IListSource.CellCount => m_table.Count - OnPodium;
+    int IListSource.GetNumberOfCells() => m_table.Count - OnPodium;
 
     /// <summary>The podium is filled whole or not at all.</summary>
     private int OnPodium => m_table.Count < View.Podium.Length ? 0 : View.Podium.Length;
@@ -52,9 +52,9 @@ public sealed class UIPopUpLeaderboardOnline : UIPopUp<OnlineBoardLayout>, IList
         return ordered;
     }
 
-    float IListSource.CellSize(int index) => SONG_ITEM_SIZE;
+    float IListSource.GetCellViewSize(int index) => SONG_ITEM_SIZE;
 
-    ListCell IListSource.CellAt(RecyclingList list, int index)
+    ListCell IListSource.GetCellView(RecyclingList list, int index)
     {
         var cell = list.Take<UIPopUpLeaderboardOnlineItem>();
         cell.Setup(m_table[OnPodium + index], OnPodium + index + 1);

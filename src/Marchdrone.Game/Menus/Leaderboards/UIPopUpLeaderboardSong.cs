@@ -28,7 +28,7 @@ public sealed class UIPopUpLeaderboardSong : UIPopUp, IListSource
         m_board.Add(new LoginWatch(() => SetupYourScore(m_songID)));
     }
 
-    int IListSource.CellCount => m_listUser.Count;
+    int IListSource.GetNumberOfCells() => m_listUser.Count;
 
     protected override Control Layout { get; }
 
@@ -62,9 +62,9 @@ public sealed class UIPopUpLeaderboardSong : UIPopUp, IListSource
             m_listUser.FindIndex(row => OwnRecord.IsOwn(row.UserID)), FacebookManager.Instance.UserAvatarTexture);
     }
 
-    float IListSource.CellSize(int index) => SONG_ITEM_SIZE;
+    float IListSource.GetCellViewSize(int index) => SONG_ITEM_SIZE;
 
-    ListCell IListSource.CellAt(RecyclingList list, int index)
+    ListCell IListSource.GetCellView(RecyclingList list, int index)
     {
         var cell = list.Take<UIPopUpLeaderboardSongItem>();
         cell.Setup(m_listUser[index], index);

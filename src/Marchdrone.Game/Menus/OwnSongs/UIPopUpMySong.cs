@@ -25,7 +25,7 @@ public sealed class UIPopUpMySong : UIPopUp<MySongLayout>, IListSource
         View.CloseNothingFound.Clicked += OnButtonClosePopUp;
     }
 
-    int IListSource.CellCount => ListSongInDevice?.Count ?? 0;
+    int IListSource.GetNumberOfCells() => ListSongInDevice?.Count ?? 0;
 
     public static bool CheckPermissions() => AndroidPermissionsManager.IsPermissionGranted(STORAGE_READ_PERMISSION);
 
@@ -65,9 +65,9 @@ public sealed class UIPopUpMySong : UIPopUp<MySongLayout>, IListSource
         base.ClosePopUp(hasSound, closeByButtonBack);
     }
 
-    float IListSource.CellSize(int index) => MySongItemLayout.HEIGHT_IN_POPUP;
+    float IListSource.GetCellViewSize(int index) => MySongItemLayout.HEIGHT_IN_POPUP;
 
-    ListCell IListSource.CellAt(RecyclingList list, int index)
+    ListCell IListSource.GetCellView(RecyclingList list, int index)
     {
         (SongDataModel song, AudioTags? tags) = ListSongInDevice![index];
         var cell = list.Take<UIPopUpMySongItem>();

@@ -22,7 +22,7 @@ public sealed class UIPopUpPlayerProfile : UIPopUp<ProfileLayout>, IListSource
 
     public UIPopUpPlayerProfile() => View.List.Scrolled += () => World.State<Memory>().CurrentPosition = View.List.Progress;
 
-    public int CellCount => m_contentCells.Count + m_listSongData.Count;
+    public int GetNumberOfCells() => m_contentCells.Count + m_listSongData.Count;
 
     public void Setup(UIMenuHomeController controller)
     {
@@ -37,9 +37,9 @@ public sealed class UIPopUpPlayerProfile : UIPopUp<ProfileLayout>, IListSource
             View.List.Reload();
     }
 
-    public float CellSize(int index) => index < m_contentCells.Count ? m_contentCells[index].Height : UISongListItem.HEIGHT;
+    public float GetCellViewSize(int index) => index < m_contentCells.Count ? m_contentCells[index].Height : UISongListItem.HEIGHT;
 
-    public ListCell? CellAt(RecyclingList list, int index)
+    public ListCell? GetCellView(RecyclingList list, int index)
     {
         if (index < m_contentCells.Count)
             return m_contentCells[index].Take(list);

@@ -15,11 +15,11 @@ public sealed class UIPopUpPlayerProfileListGun : UISongListPlayerProfileItem, I
         m_list.Scrolled += () => World.State<Memory>().CurrentPosition = m_list.Progress;
     }
 
-    public int CellCount => GameManager.Instance.listGunData.ListGun.Count;
+    public int GetNumberOfCells() => GameManager.Instance.listGunData.ListGun.Count;
 
-    public float CellSize(int index) => GUN_SIZE;
+    public float GetCellViewSize(int index) => GUN_SIZE;
 
-    public ListCell CellAt(RecyclingList list, int index) => list.Take<UIPopUpPlayerProfileListGunItem>().SetUp(index);
+    public ListCell GetCellView(RecyclingList list, int index) => list.Take<UIPopUpPlayerProfileListGunItem>().SetUp(index);
 
     protected override void OnEnable() => m_list.Load(this, World.State<Memory>().CurrentPosition);
 

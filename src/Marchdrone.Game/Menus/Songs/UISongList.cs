@@ -47,7 +47,7 @@ public sealed class UISongList : Presenter<SongListLayout>, IListSource
 
     public UiSongListSlideTop Header { get; }
 
-    public int CellCount => m_cells.Count;
+    public int GetNumberOfCells() => m_cells.Count;
 
     private bool IsOwnSongsTab => m_memory.CurrentTabView == OWN_SONGS && !m_isHideMySongFunction;
 
@@ -69,12 +69,12 @@ public sealed class UISongList : Presenter<SongListLayout>, IListSource
         }
     }
 
-    public float CellSize(int index) =>
+    public float GetCellViewSize(int index) =>
         IsOwnSongsTab || (!m_isHideMySongFunction && m_cells[index].Kind is CellKind.LoadSong or CellKind.RateUs)
             ? MY_SONG_SIZE
             : UISongListItem.HEIGHT;
 
-    public ListCell? CellAt(RecyclingList list, int index)
+    public ListCell? GetCellView(RecyclingList list, int index)
     {
         switch (m_cells[index])
         {

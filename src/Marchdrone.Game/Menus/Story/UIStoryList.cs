@@ -15,7 +15,7 @@ public sealed class UIStoryList : Presenter, IListSource
         set => Remembered.Week = value;
     }
 
-    public int CellCount => Weeks.Count + 1;
+    public int GetNumberOfCells() => Weeks.Count + 1;
 
     protected override Control Layout => m_scroller;
 
@@ -43,9 +43,9 @@ public sealed class UIStoryList : Presenter, IListSource
         m_scroller.Load(this, Remembered.Position);
     }
 
-    public float CellSize(int index) => WEEK_SIZE;
+    public float GetCellViewSize(int index) => WEEK_SIZE;
 
-    public ListCell? CellAt(RecyclingList list, int index)
+    public ListCell? GetCellView(RecyclingList list, int index)
     {
         if (index == 0)
             return list.Take<UIStoryListItemCommingSoon>();

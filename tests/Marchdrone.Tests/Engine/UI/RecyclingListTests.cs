@@ -6,12 +6,13 @@ namespace Marchdrone.Tests.Engine.UI;
 public sealed class RecyclingListTests : IListSource, IDisposable
 {
     private readonly GameDriver m_game = GameDriver.Idle();
+    private int m_count;
 
-    public int CellCount { get; private set; }
+    public int GetNumberOfCells() => m_count;
 
-    public float CellSize(int index) => index % 2 == 0 ? 200 : 300;
+    public float GetCellViewSize(int index) => index % 2 == 0 ? 200 : 300;
 
-    public ListCell CellAt(RecyclingList list, int index) => list.Take<Cell>();
+    public ListCell GetCellView(RecyclingList list, int index) => list.Take<Cell>();
 
     public void Dispose() => m_game.Dispose();
 
@@ -42,7 +43,7 @@ public sealed class RecyclingListTests : IListSource, IDisposable
         list.Progress = 1;
         foreach (int count in (int[])[2, 0])
         {
-            CellCount = count;
+            m_count = count;
             list.Reload();
             m_game.Scroll("List", 1);
             Assert.Equal((0, count), (list.Offset, list.Cells.Count()));
@@ -68,7 +69,7 @@ public sealed class RecyclingListTests : IListSource, IDisposable
 
     private RecyclingList Show(RecyclingList list, int cells)
     {
-        CellCount = cells;
+        m_count = cells;
         m_game.World.Scenes.Root.Attach(new Canvas("Test").With(list));
         list.Load(this);
         return list;

@@ -65,6 +65,26 @@ public sealed class HomeTests
         }
     }
 
+    [Fact]
+    public void OverAWeekAcrossNewYearRateUsAsksOnceForEachWellPlayedSongUpToItsLimit()
+    {
+        using GameDriver game = GameDriver.AtHome(options: new()
+        {
+            Now = new DateTimeOffset(2026, 12, 28, 9, 0, 0, TimeSpan.Zero),
+            Remote = rules => (rules.PopupDailyReward, rules.RateMaxCountShow) = (false, 3),
+        });
+        (int DaysAway, bool PlaysWell, bool IsAsked)[] week =
+            [(1, true, true), (1, false, false), (1, true, true), (0, true, false), (2, false, true), (1, true, false)];
+        foreach ((int song, (int daysAway, bool playsWell, bool isAsked)) in week.Index())
+        {
+            if (playsWell)
+                ProfileManager.Instance.SaveSongScore(new() { ID = 100001 + song, Star = 3, Score = 1 });
+            game.Restart(TimeSpan.FromDays(daysAway));
+            game.WaitForScene(SceneID.MenuHome);
+            Assert.Equal((song, isAsked), (song, game.IsShown("UIPopUpRateUs")));
+        }
+    }
+
     [Theory]
     [InlineData("Star 3", false, false)]
     [InlineData("Star 4", true, true)]
