@@ -53,7 +53,9 @@ public static class DesktopHost
         var log = new FileLog(data);
         using EmbeddedServer? ownServer = options.Server is null ? new EmbeddedServer(new ServerOptions(data.PathOf("server")), log) : null;
         var browser = new SystemBrowser();
-        using var device = new DesktopDevice(options.Server);
+        string? desktopBus = OperatingSystem.IsLinux() ? DBusAddress.Session : null;
+        using var screen = new ScreenWake(desktopBus, log);
+        using var device = new DesktopDevice(options.Server, screen);
         using var window = new GameWindow();
         using var sound = new SoundOutput(log);
         using var renderer = new Renderer(log);
@@ -71,7 +73,7 @@ public static class DesktopHost
             Ads = HouseAds.Create,
             Browser = browser,
             Permissions = new FolderPermissions(settings.OwnSongs.Roots(), browser),
-            Notifier = new DesktopNotifier(OperatingSystem.IsLinux() ? DBusAddress.Session : null, log),
+            Notifier = new DesktopNotifier(desktopBus, log),
             IsFromNotification = options.IsFromNotification,
             LaunchUrl = options.Link,
         });

@@ -14,5 +14,9 @@ public sealed class FakeDevice : IDevice
 
     public int Vibrations { get; private set; }
 
+    public bool IsScreenKeptOn { get; private set; }
+
     public void Vibrate() => Vibrations++;
+
+    public void KeepScreenOn(bool isKeptOn) => IsScreenKeptOn = isKeptOn;
 }

@@ -13,12 +13,14 @@ public sealed class DesktopDevice : IDevice, IDisposable
     private const float RUMBLE_SECONDS = 0.05f;
     private static readonly TimeSpan NETWORK_POLL = TimeSpan.FromSeconds(2);
 
+    private readonly ScreenWake m_screen;
     private readonly Timer? m_networkWatch;
     private volatile bool m_isReachable = true;
 
     /// <param name="server">None for the server that the game hosts itself.</param>
-    public DesktopDevice(Uri? server)
+    public DesktopDevice(Uri? server, ScreenWake screen)
     {
+        m_screen = screen;
         if (server is null or { IsLoopback: true })
             return;
 
@@ -41,6 +43,8 @@ public sealed class DesktopDevice : IDevice, IDisposable
         if (Raylib.IsGamepadAvailable(GAMEPAD))
             Raylib.SetGamepadVibration(GAMEPAD, RUMBLE_STRENGTH, RUMBLE_STRENGTH, RUMBLE_SECONDS);
     }
+
+    public void KeepScreenOn(bool isKeptOn) => m_screen.Hold(isKeptOn);
 
     public void Dispose() => m_networkWatch?.Dispose();
 

@@ -4,7 +4,7 @@ using Tmds.DBus.Protocol;
 
 namespace Marchdrone.Desktop.Device;
 
-/// <summary>Shows notifications through the desktop's service on the D-Bus at <paramref name="busAddress"/>; with no bus, nothing.</summary>
+/// <summary>Shows notifications through the desktop's service on the D-Bus; with no bus, nothing.</summary>
 public sealed class DesktopNotifier(string? busAddress, ILogger log) : INotifier
 {
     private const string SERVICE = "org.freedesktop.Notifications";

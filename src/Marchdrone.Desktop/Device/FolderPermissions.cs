@@ -4,7 +4,7 @@ using Marchdrone.Game.Services.Device;
 
 namespace Marchdrone.Desktop.Device;
 
-/// <summary>The only permission that means anything on a desktop is to read storage: it is granted when a music folder can be read.</summary>
+/// <summary>On a desktop only the permission to read storage means anything: it is granted when a music folder can be read.</summary>
 public sealed class FolderPermissions(IReadOnlyList<string> musicFolders, IBrowser browser) : IPermissions
 {
     public bool IsGranted(string permission) =>

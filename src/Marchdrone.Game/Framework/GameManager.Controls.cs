@@ -27,6 +27,12 @@ public sealed partial class GameManager
 
     public void ClearButtonBackAction() => m_executionQueue.Clear();
 
+    public void ButtonBackControl()
+    {
+        if (World.Input.WasKeyPressed(Key.Escape))
+            ExcuteButtonBackAction();
+    }
+
     public void GetCurrentVibrationSetting() => IsVibration = Prefs.GetInt(QBPlayerPrefsDefine.VIBRATION_STATUS, 1) == 1;
 
     public void OnTriggerVibration()
@@ -46,11 +52,7 @@ public sealed partial class GameManager
         return IsVibration;
     }
 
-    protected override void OnUpdate()
-    {
-        if (World.Input.WasKeyPressed(Key.Escape))
-            ExcuteButtonBackAction();
-    }
+    protected override void OnUpdate() => ButtonBackControl();
 
     private void OnSceneLoaded(int scene) => ClearButtonBackAction();
 }

@@ -92,10 +92,7 @@ public sealed partial class GameManager
         }
     }
 
-    private static void LoadGameScene(Action loadSong)
-    {
-        QBSceneManager.Instance.LoadScene(SceneID.MainGame, loadSong, true);
-    }
+    private static void LoadGameScene(Action loadSong) => QBSceneManager.Instance.LoadScene(SceneID.MainGame, loadSong, true);
 
     private static void RecordStart(SongDataModel song, string? playType, string? mode)
     {

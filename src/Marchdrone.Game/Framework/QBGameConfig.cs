@@ -32,6 +32,9 @@ public sealed class QBGameConfig : SingletonMono<QBGameConfig>
     /// <summary>Aims for the display's own rate, but never for less than 60 frames a second.</summary>
     public void FixFPSIssue() => World.Viewport.TargetFrameRate = Math.Max(MIN_FRAME_RATE, World.Viewport.RefreshRate);
 
+    /// <summary>Keeps the screen from going to sleep for as long as the game is in the foreground.</summary>
+    public void SetupScreen() => World.Get<IDevice>().KeepScreenOn(!World.IsPaused);
+
     public bool IsSkipAds() => IsDebugMode && DebugConfig.IsSkipAds;
 
     public void LoadCachedDebug()
@@ -58,5 +61,10 @@ public sealed class QBGameConfig : SingletonMono<QBGameConfig>
         LoadCachedDebug();
     }
 
-    protected override void OnStart() => FixFPSIssue();
+    protected override void OnStart()
+    {
+        FixFPSIssue();
+        SetupScreen();
+        World.Paused += _ => SetupScreen();
+    }
 }

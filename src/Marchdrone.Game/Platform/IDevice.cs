@@ -15,4 +15,7 @@ public interface IDevice
 
     /// <summary>A short, light pulse, where there is something to give it.</summary>
     void Vibrate();
+
+    /// <summary>Asks the system not to blank or lock the screen, or takes the request back.</summary>
+    void KeepScreenOn(bool isKeptOn);
 }

@@ -1,5 +1,6 @@
 using Marchdrone.Driver;
 using Marchdrone.Game.Framework;
+using Marchdrone.Game.Framework.Audio;
 using Marchdrone.Game.Framework.Data;
 using Marchdrone.Game.Gameplay.Loop;
 using Marchdrone.Game.Online.Battle;
@@ -44,7 +45,7 @@ public sealed class BotBattleTests
     }
 
     [Fact]
-    public void A_losing_bot_dies_at_its_score_and_outscoring_it_ends_in_fireworks_then_the_crown()
+    public void A_losing_bot_dies_at_its_score_and_outscoring_it_ends_in_fireworks_then_the_crown_and_the_song()
     {
         using GameDriver game = InBattle();
         IsBotLose = true;
@@ -60,6 +61,7 @@ public sealed class BotBattleTests
         Assert.Equal(SceneID.MainGame, game.Scene);
         game.RunUntil(() => game.Scene == SceneID.GameResultOnline && game.IsShown("You/Crown"));
         Assert.Equal(last, RivalScore);
+        Assert.False(SoundManager.Instance.GetChannelGroup().Paused);
     }
 
     [Theory]

@@ -1,6 +1,7 @@
 using Marchdrone.Client;
 using Marchdrone.Driver;
 using Marchdrone.Game.Framework;
+using Marchdrone.Game.Framework.Data;
 using Marchdrone.Game.Online.Battle;
 using Marchdrone.Protocol;
 
@@ -113,6 +114,23 @@ public sealed class LobbyTests : IDisposable
         m_game.Step();
         Assert.Equal(bot, m_game.TextOf("Battle/Rival/Name"));
         late.Close();
+    }
+
+    [Theory]
+    [InlineData("OnlineTab")]
+    [InlineData("StoryTab")]
+    public void A_favourite_started_from_the_profile_is_a_plain_song_and_ends_a_search(string tab)
+    {
+        SongDataModel song = GameManager.Instance.ListSong.GetSongData(100015)!;
+        ProfileManager.Instance.ChangeSongFavoriteStatus(song.ID);
+        Search();
+        m_game.Tap(tab);
+        m_game.Tap("Profile");
+        m_game.RunFor(0.5.Seconds());
+        m_game.Tap($"UIPopUpPlayerProfile/{song.Name}/Play");
+        m_game.WaitForScene(SceneID.MainGame);
+
+        Assert.Equal((false, false, false), (GameManager.Instance.IsOnlineMode, GameManager.Instance.IsStoryMode, Rooms.IsConnected));
     }
 
     private void Search()

@@ -23,10 +23,10 @@ public sealed partial class SoundManager : SingletonMono<SoundManager>
 
     public void StopSong() => m_fmodHelper.Stop();
 
-    /// <summary>Starts a loaded preview, unless it is playing.</summary>
+    /// <summary>Starts the audio that is held, a preview's or the last run's, unless it is playing.</summary>
     public void PlaySongListen()
     {
-        if (m_isLoadSongMp3Success && !m_fmodHelper.IsPlaying)
+        if (CurrentSongLoaded != NO_SONG && !m_fmodHelper.IsPlaying)
             PlaySong(0);
     }
 

@@ -21,18 +21,20 @@ public sealed class GameInitializer : BootSequence
 
         // Making the manager reads the saved login, which the home screen will ask for.
         _ = FacebookManager.Instance;
-        StartRoutine(IsFirstLaunch ? FirstLaunch() : ReturningLaunch());
+        StartRoutine(IEStartGame());
     }
 
     /// <summary>
     /// The song that the notification announced, if one opened the game; otherwise the last song, if it is to be replayed.
     /// </summary>
-    private static int? SongToResume()
+    private static int? SongToResume() => NotificationManager.DailyRewardType switch
     {
-        if (NotificationManager.DailyRewardType != TypeOfNotification.None)
-            return NotificationManager.DailyRewardType == TypeOfNotification.NewSong ? ProfileManager.Instance.NotificationNewSongData?.ID : null;
-        return Remote.PlayLastSong && Prefs.GetInt(QBPlayerPrefsDefine.LAST_SONG_ID) is > 0 and int last ? last : null;
-    }
+        TypeOfNotification.NewSong => ProfileManager.Instance.NotificationNewSongData?.ID,
+        TypeOfNotification.None when Remote.PlayLastSong && Prefs.GetInt(QBPlayerPrefsDefine.LAST_SONG_ID) is > 0 and int last => last,
+        _ => null,
+    };
+
+    private IEnumerator<Wait> IEStartGame() => IsFirstLaunch ? FirstLaunch() : ReturningLaunch();
 
     private IEnumerator<Wait> FirstLaunch()
     {

@@ -53,6 +53,9 @@ public sealed class UIPopUpManager : Component
             m_overBlack.Add(popUp);
             ShowBlackImage();
         }
+
+        // One that is already shown opens afresh, so that its view is up to date.
+        popUp.Root.Active = false;
         popUp.Root.Active = true;
         PopUpAppear(popUp, appearType, timeAnimationAppear, pos);
         return popUp;

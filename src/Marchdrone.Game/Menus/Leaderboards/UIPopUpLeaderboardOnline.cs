@@ -52,6 +52,12 @@ public sealed class UIPopUpLeaderboardOnline : UIPopUp<OnlineBoardLayout>, IList
         return ordered;
     }
 
+    public void SetUp()
+    {
+        LoadLocalData();
+        LoadServerData();
+    }
+
     float IListSource.GetCellViewSize(int index) => SONG_ITEM_SIZE;
 
     ListCell IListSource.GetCellView(RecyclingList list, int index)
@@ -67,12 +73,7 @@ public sealed class UIPopUpLeaderboardOnline : UIPopUp<OnlineBoardLayout>, IList
         this.RegisterListener(QBEventID.FirebaseSyncDataSuccess, OnChangeLoginStatus);
         this.RegisterListener(EventInGameConfig.OnGetLeaderboardOnline, GetLeaderboarOnline);
         this.RegisterListener(EventInGameConfig.OnGetUserLastScore, SetYourScoreByDataInSever);
-        RefreshView(Records.Saved(GameDataFilePath.LEADERBOARD_ONLINE, ProtocolJson.Default.OnlineTable)?.ListUser ?? []);
-
-        View.Placeholder.ShowAsking();
-        UILoadingScreen.Instance.OnLoadingScreen();
-        FirebaseManager.Instance.GetLeaderboardOnline();
-        FirebaseManager.Instance.GetPlayerWinRateById();
+        SetUp();
     }
 
     protected override void OnDisable()
@@ -85,6 +86,17 @@ public sealed class UIPopUpLeaderboardOnline : UIPopUp<OnlineBoardLayout>, IList
     protected override void TrackingShowPopup() => TrackingManager.Instance.LogEvent(TrackingEventName.POPUP_LEADERBOARD_ONLINE_SHOW);
 
     protected override void TrackingClosePopup() => TrackingManager.Instance.LogEvent(TrackingEventName.POPUP_LEADERBOARD_ONLINE_CLOSE);
+
+    private void LoadLocalData() =>
+        RefreshView(Records.Saved(GameDataFilePath.LEADERBOARD_ONLINE, ProtocolJson.Default.OnlineTable)?.ListUser ?? []);
+
+    private void LoadServerData()
+    {
+        View.Placeholder.ShowAsking();
+        UILoadingScreen.Instance.OnLoadingScreen();
+        FirebaseManager.Instance.GetLeaderboardOnline();
+        FirebaseManager.Instance.GetPlayerWinRateById();
+    }
 
     private void OnChangeLoginStatus(object? sender) => FirebaseManager.Instance.GetPlayerWinRateById();
 

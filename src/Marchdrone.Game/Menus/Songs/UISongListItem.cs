@@ -143,8 +143,11 @@ public sealed class UISongListItem : ListCell<SongCellLayout>
     private void Play(SongDataModel song)
     {
         Starting?.Invoke();
-        GameManager.Instance.PlaySongWithEquippedGun(
-            song, Scene switch { SceneID.MenuHome => "home", SceneID.GameResult => "result", _ => null });
+
+        // The profile's favourites can be reached from the Online and Story tabs, whose modes are not meant for them.
+        GameManager game = GameManager.Instance;
+        game.IsOnlineMode = game.IsStoryMode = false;
+        game.PlaySongWithEquippedGun(song, Scene switch { SceneID.MenuHome => "home", SceneID.GameResult => "result", _ => null });
     }
 
     private void Buy(int price)

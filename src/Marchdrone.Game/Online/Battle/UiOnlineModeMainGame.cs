@@ -49,6 +49,9 @@ public sealed partial class UiOnlineModeMainGame : Presenter<BattleHudLayout>, I
 
     public void SendDataPlayerIsFinish() => Send(PhotonNetworkDefine.OnPlayerFinish);
 
+    /// <summary>Starts the bot, if the battle has one.</summary>
+    public void SetScoreWhenPlayWithMachine() => m_bot?.IsPlaying = true;
+
     /// <summary>Ends a run that has outlasted and outscored the rival's with fireworks.</summary>
     public void ShowResultWin()
     {
@@ -142,7 +145,7 @@ public sealed partial class UiOnlineModeMainGame : Presenter<BattleHudLayout>, I
     {
         if (!m_isFighting)
             return;
-        m_bot?.IsPlaying = true;
+        SetScoreWhenPlayWithMachine();
         View.Bar.Value = Math.Clamp((m_playerScore - RivalScore) / LIMIT_SCORE_BATTLE * 0.5f, -0.5f, 0.5f) + 0.5f;
         View.Bar.Bolt.FinishTweens();
         View.Bar.Bolt.PunchScale(new Vector3(0.2f), 0.1f, swings: 1);

@@ -113,11 +113,17 @@ public sealed partial class OnlineLobby
     private void StartLoadArena(SongDataModel song)
     {
         m_songArena = null;
-        if (!UiOnlineModeMainGame.IsPlayWithMachine && !m_launcherManager.IsRoomFull)
+        if (UiOnlineModeMainGame.IsPlayWithMachine || m_launcherManager.CantStartGame())
+            PlaySongBatlle(song);
+        else
             ActionLoadSceneMenuHome();
-        else if (song.IsSongMixed)
+    }
+
+    private static void PlaySongBatlle(SongDataModel song)
+    {
+        if (song.IsSongMixed)
             GameManager.Instance.PlaySong(GameManager.Instance.EquippedGun.SoundGunID, song, TrackingEventParameterValue.ONLINE);
         else
-            GameManager.Instance.PlaySong(song, "home", TrackingEventParameterValue.ONLINE);
+            GameManager.Instance.PlaySong(song, TrackingEventParameterValue.HOME, TrackingEventParameterValue.ONLINE);
     }
 }

@@ -34,7 +34,7 @@ public sealed partial class OnlineLobby : Presenter<LobbyLayout>
         View.Having(m_launcherManager).Having(new LoginWatch(OnChangeLoginStatus));
         View.Find.Clicked += () => OnButtonStartFindPlayer(isButtonEvent: true);
         View.Cancel.Clicked += OnButtonCancel;
-        View.Leaderboard.Clicked += () => UIPopUpLeaderboardOnline.Open("home");
+        View.Leaderboard.Clicked += OnButtonOnlineLeaderBoard;
     }
 
     /// <summary>The Online tab was selected, perhaps again.</summary>
@@ -78,6 +78,8 @@ public sealed partial class OnlineLobby : Presenter<LobbyLayout>
         TrackingManager.Instance.LogEvent(TrackingEventName.ON_BUTTON_CANCEL_ONLINE);
     }
 
+    public void OnButtonOnlineLeaderBoard() => UIPopUpLeaderboardOnline.Open(TrackingEventParameterValue.HOME);
+
     protected override void OnCreate()
     {
         UiOnlineModeMainGame.IsPlayWithMachine = false;
@@ -106,7 +108,7 @@ public sealed partial class OnlineLobby : Presenter<LobbyLayout>
         yield return Wait.Until(() => m_launcherManager.PhotonConnectionState == ConnectionState.IsConnected);
 
         (View.Find.Active, View.Cancel.Active) = (false, true);
-        m_launcherManager.playerName = UIOnlinePlayerItem.LocalNickname;
+        m_launcherManager.SetPlayerName(UIOnlinePlayerItem.LocalNickname);
         m_launcherManager.JoinMap();
         GameManager.Instance.IsOnlineMode = true;
     }

@@ -70,13 +70,12 @@ public sealed class FacebookManager : SingletonMono<FacebookManager>
 
     private void LoadUserAvatar()
     {
-        DataFolder data = World.Get<DataFolder>();
-        if (!data.Exists(PictureFile))
+        if (!World.Get<DataFolder>().Exists(PictureFile))
         {
             DisplayProfilePic();
             return;
         }
-        UserAvatarTexture = data.Read(PictureFile) is { } file ? Texture.FromImage(PictureFile, file) : null;
+        UserAvatarTexture = TextureUtility.LoadTexture(PictureFile);
         this.PostEvent(QBEventID.FacebookLoadAvatarSuccess);
     }
 
@@ -87,14 +86,7 @@ public sealed class FacebookManager : SingletonMono<FacebookManager>
         if (file is null || CurrentAccessToken != token || Texture.FromImage(PictureFile, file) is not { } picture)
             return;
         UserAvatarTexture = picture;
-        try
-        {
-            World.Get<DataFolder>().Write(PictureFile, file);
-        }
-        catch (Exception error) when (DataFolder.IsFileError(error))
-        {
-            // The next launch fetches the picture again.
-        }
+        TextureUtility.SaveTexture(file, PictureFile);
         this.PostEvent(QBEventID.FacebookLoadAvatarSuccess);
     }
 

@@ -11,7 +11,6 @@ public sealed class OnlineResultController : Presenter<OnlineResultLayout>
 {
     /// <summary>How long a rival who is alive and not ahead is waited for: at first, and after each of their hits.</summary>
     private const float FIRST_WAIT = 2, WAIT_AFTER_HIT = 3;
-    private const string SCREEN = "result";
 
     private readonly UIOnlineResultItem m_player, m_rival;
     private readonly int m_score = MainGameController.Score;
@@ -27,7 +26,7 @@ public sealed class OnlineResultController : Presenter<OnlineResultLayout>
         (m_player, m_rival) = (new UIOnlineResultItem(View.You, View.Halo), new UIOnlineResultItem(View.Rival, View.Halo));
         View.Home.Clicked += OnButtonHome;
         View.FindAnother.Clicked += OnButtonFindAnotherPlayer;
-        View.Leaderboard.Clicked += () => UIPopUpLeaderboardOnline.Open(SCREEN);
+        View.Leaderboard.Clicked += OnButtonOnlineLeaderBoard;
         View.Add(new LoginWatch(m_player.ShowLocalPlayer));
     }
 
@@ -41,9 +40,11 @@ public sealed class OnlineResultController : Presenter<OnlineResultLayout>
     public void OnButtonFindAnotherPlayer()
     {
         GameManager.Instance.IsOnlineMode = true;
-        TrackingManager.Instance.LogEvent(TrackingEventName.ON_BUTTON_FIND_OTHER_PLAYER, SCREEN);
+        TrackingManager.Instance.LogEvent(TrackingEventName.ON_BUTTON_FIND_OTHER_PLAYER, TrackingEventParameterValue.RESULT);
         OnButtonHome();
     }
+
+    public void OnButtonOnlineLeaderBoard() => UIPopUpLeaderboardOnline.Open(TrackingEventParameterValue.RESULT);
 
     protected override void OnEnable()
     {

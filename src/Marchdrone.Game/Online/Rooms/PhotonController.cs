@@ -4,7 +4,7 @@ using Marchdrone.Protocol;
 namespace Marchdrone.Game.Online.Rooms;
 
 /// <summary>The lobby's link to the rooms service: it connects, finds or makes a room, and puts what happens there on the bus.</summary>
-public sealed class PhotonController : RoomComponent, IRoomListener
+public sealed class PhotonController : Component, IRoomListener
 {
     private const string LOBBY = "LobbyDefault";
     private const int MAX_FILE_NAME_LENGTH = 100;
@@ -19,11 +19,16 @@ public sealed class PhotonController : RoomComponent, IRoomListener
     public ConnectionState PhotonConnectionState { get; private set; } = ConnectionState.IsLeavedLobby;
 
     /// <summary>The nickname to join with, which also names a room that this player makes.</summary>
-    public string playerName { get; set; } = "";
+    public string playerName { get; private set; } = "";
 
-    public bool IsRoomFull => Rooms.IsRoomFull;
+    private RoomClient Rooms => World.Get<HostedServices>().Rooms;
 
     private static bool IsLogged => FacebookManager.Instance.IsLogged;
+
+    public void SetPlayerName(string name) => playerName = name;
+
+    /// <summary>True when the battle <i>can</i> start: the room holds both players.</summary>
+    public bool CantStartGame() => Rooms.IsRoomFull;
 
     public void CheckConnectToPhoton()
     {
@@ -99,14 +104,18 @@ public sealed class PhotonController : RoomComponent, IRoomListener
 
     protected override void OnEnable()
     {
-        base.OnEnable();
+        Rooms.AddListener(this);
         World.Paused += OnApplicationPause;
     }
 
     protected override void OnDisable()
     {
         World.Paused -= OnApplicationPause;
-        base.OnDisable();
+        Rooms.RemoveListener(this);
+
+        // The connection outlasts the lobby only for a battle: nobody must join the room of a player who went off to another song.
+        if (!GameManager.Instance.IsOnlineMode)
+            Rooms.Disconnect();
     }
 
     private void OnApplicationPause(bool isPaused)

@@ -17,6 +17,8 @@ public sealed class PopupTests : IDisposable
     {
         UIPopUpSetting settings = Popups.CreatePopUp<UIPopUpSetting>();
         Popups.CreatePopUp<UIPopUpRateUs>();
+        Popups.CreatePopUp<UIPopUpRateUs>();
+        Assert.Equal(2, m_game.Events.Count(logged => logged.Name == "popup_rate_show"));
         Assert.False(m_game.CanTap("Sound"));
         Assert.Same(settings, Popups.CreatePopUp<UIPopUpSetting>());
         Assert.True(m_game.CanTap("Sound"));
