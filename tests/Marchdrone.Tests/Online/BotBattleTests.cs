@@ -33,7 +33,8 @@ public sealed class BotBattleTests
         Assert.Equal(0.5f + ((MainGameController.Score - RivalScore) / 400f), game.Find<TugBar>("Tug").Value, 0.03f);
 
         game.Do(() => QBGameConfig.Instance.DebugConfig.IsAutoPlay = false);
-        game.RunUntil(() => game.Scene == SceneID.GameResultOnline);
+        game.RunUntil(() => game.Scene == SceneID.GameResultOnline && game.CanTap("Later"));
+        game.Tap("Later");
         game.RunUntil(() => game.IsShown("Verdict"));
         string fought = $"SELECT rank + (json ->> 'CountOfLose') FROM records WHERE node = 'leaderboard_online' AND key = '{bot.UserID}'";
         game.WaitUntil(() => server.Rows(fought).SequenceEqual([$"{battles + 1}"]));
@@ -82,7 +83,7 @@ public sealed class BotBattleTests
     /// <summary>On the first song and with no server at all, a moment after the first hit.</summary>
     private static GameDriver InBattle()
     {
-        var game = GameDriver.Idle();
+        var game = GameDriver.Idle(options: Duel.WithoutInterstitials);
         (GameManager.Instance.IsOnlineMode, IsPlayWithMachine, QBGameConfig.Instance.DebugConfig.IsAutoPlay) = (true, true, true);
         game.StartSong(100015);
         game.RunUntil(() => MainGameController.Score > 0);

@@ -22,10 +22,14 @@ internal sealed class Duel : IDisposable
     public Duel(TimeSpan delay = default)
     {
         m_link = new SlowLink(Server.Address, delay / 2);
-        Ann = GameDriver.AtHome(options: new() { Server = m_link.Address, Seed = 0xaaaaa });
-        Bob = GameDriver.AtHome(options: new() { Server = m_link.Address, Seed = 0xbbbbb });
+        DriverOptions options = WithoutInterstitials with { Server = m_link.Address };
+        Ann = GameDriver.AtHome(options: options with { Seed = 0xaaaaa });
+        Bob = GameDriver.AtHome(options: options with { Seed = 0xbbbbb });
         m_running = [Ann, Bob];
     }
+
+    /// <summary>With no ad there is no free song to answer, and a result goes straight to its verdict.</summary>
+    public static DriverOptions WithoutInterstitials { get; } = new() { Ads = ads => ads.Interstitial.OnLoad = [AdStep.LoadFailed] };
 
     public TestServer Server { get; } = new();
 
