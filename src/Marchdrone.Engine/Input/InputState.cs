@@ -12,7 +12,7 @@ public sealed class InputState
     private List<Key> m_keys = new(8), m_postedKeys = new(8);
     private List<char> m_typed = new(8), m_postedTyped = new(8);
     private Vector2 m_postedPosition = new(-1);
-    private bool m_postedDown;
+    private bool m_postedDown, m_isDown;
     private float m_postedWheel;
 
     public Vector2 Position { get; private set; } = new(-1);
@@ -31,6 +31,14 @@ public sealed class InputState
     public ReadOnlySpan<char> Typed => CollectionsMarshal.AsSpan(m_typed);
 
     public bool WasKeyPressed(Key key) => m_keys.Contains(key);
+
+    /// <summary>For the rest of this frame no button, wheel or key has been touched.</summary>
+    public void Swallow()
+    {
+        (IsHeld, WasPressed, WasReleased, Delta, Wheel) = (false, false, false, Vector2.Zero, 0);
+        m_keys.Clear();
+        m_typed.Clear();
+    }
 
     public void PostPointer(Vector2 position, bool isDown)
     {
@@ -51,7 +59,7 @@ public sealed class InputState
         Vector2 position = changed ? change.Position : m_postedPosition;
         WasPressed = changed && change.IsDown;
         WasReleased = changed && !change.IsDown;
-        IsHeld ^= changed;
+        IsHeld = m_isDown ^= changed;
         Delta = WasPressed ? Vector2.Zero : position - Position;
         Position = position;
         (Wheel, m_postedWheel) = (m_postedWheel, 0);

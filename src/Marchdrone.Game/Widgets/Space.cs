@@ -10,5 +10,5 @@ public static class Space
 /// <summary>The orders of the game's canvases.</summary>
 public static class CanvasOrder
 {
-    public const int SCREEN = 10, POPUPS = 100, BUSY = 200;
+    public const int SCREEN = 10, POPUPS = 100, BUSY = 200, BANNER = 250, FULL_SCREEN_AD = 300;
 }

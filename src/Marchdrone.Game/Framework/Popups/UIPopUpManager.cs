@@ -5,6 +5,9 @@ public sealed class UIPopUpManager : Component
 {
     public const float APPEAR_SECONDS = 0.4f;
 
+    /// <summary>The scrim still covers the screen when the popups shrink to make room for a banner.</summary>
+    private const float SCRIM_OVERHANG = 200;
+
     private readonly List<UIPopUp> m_listPopUp = [];
     private readonly HashSet<UIPopUp> m_overBlack = [];
     private readonly Control m_objBlackBG, m_tranParent, m_tranBoardFull;
@@ -13,7 +16,8 @@ public sealed class UIPopUpManager : Component
     private UIPopUpManager()
     {
         PopupCanvas = new Canvas("Popups", CanvasOrder.POPUPS).With(
-            new Control().As(out m_tranParent).With(Kit.Scrim().Named("BlackBackground").Hidden<Control>().As(out m_objBlackBG)),
+            new Control().As(out m_tranParent).Having(new BannerClearance()).With(
+                Kit.Scrim().Fill(-SCRIM_OVERHANG).Named("BlackBackground").Hidden<Control>().As(out m_objBlackBG)),
             new Control().As(out m_tranBoardFull));
         float ratio = Canvas.ReferenceSize.X / Canvas.ReferenceSize.Y / World.Current.Viewport.Aspect;
         m_targetScale = new Vector3(new Vector2(MathF.Min(ratio, 1)), 1);

@@ -65,6 +65,7 @@ public sealed partial class UIGameplay(GameScene scene) : SceneComponent(scene)
             return;
         }
 
+        Node.Add(new UIBannerAutoResize(View.Overlays));
         float height = AdsManager.Instance.GetBannerHeight() / View.ScaleFactor;
         if (Remote.Config.BannerPosition == BannerPositions.BOTTOM)
             View.BottomGroup.Inset(bottom: height);

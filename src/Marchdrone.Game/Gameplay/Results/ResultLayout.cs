@@ -5,7 +5,7 @@ public abstract class ResultLayout : Canvas
 {
     public readonly ConcertStage Stage;
 
-    /// <summary>Holds the screen's own content, and keeps clear of the banner.</summary>
+    /// <summary>Holds the screen's own content.</summary>
     public readonly Control Body;
     public readonly IconButton Home;
     public readonly Counter Wallet;
@@ -19,10 +19,11 @@ public abstract class ResultLayout : Canvas
 
     /// <param name="floor">How far the stage's floor is from the top of the screen.</param>
     protected ResultLayout(string name, float floor) : base(name, CanvasOrder.SCREEN) => this.With(
-        new ConcertStage(floor).As(out Stage),
-        new Control("Body").As(out Body),
-        Kit.IconButton("Home", "house").At(Anchor.TopLeft, Space.L, -Space.L).As(out Home),
-        new Counter("Wallet", "coin").At(Anchor.TopRight, -Space.L, -54).As(out Wallet),
+        new Control("Board").Set(board => board.Add(new UIBannerAutoResize(board))).With(
+            new ConcertStage(floor).As(out Stage),
+            new Control("Body").As(out Body),
+            Kit.IconButton("Home", "house").At(Anchor.TopLeft, Space.L, -Space.L).As(out Home),
+            new Counter("Wallet", "coin").At(Anchor.TopRight, -Space.L, -54).As(out Wallet)),
         Celebrations.Confetti().Sized(0).At(Anchor.Top, 0, -520).As(out Confetti),
         new Control().As(out Air));
 

@@ -17,7 +17,7 @@ public sealed class UIPopUpShopGunInGameItem : ListCell
     private UIPopUpShopGunInGame m_shop = null!;
 
     public UIPopUpShopGunInGameItem() => Layout = new Control().With(
-        new GunCard().Sized(264, 236).OnClick(OnButtonSelectGun).As(out m_card).With(Kit.Box(Color.Black).As(out m_shade)));
+        new GunCard().Sized(252, 236).OnClick(OnButtonSelectGun).As(out m_card).With(Kit.Box(Color.Black).As(out m_shade)));
 
     /// <summary>A position in the catalogue.</summary>
     public int GunOder { get; private set; }

@@ -9,7 +9,6 @@ namespace Marchdrone.Game.Menus.Home;
 public sealed class UIMenuHomeController : Presenter<HomeLayout>
 {
     private const int SEASONAL_THEME = 2;
-    private const int BANNER_AT_TOP = 2;
 
     private readonly HomeTheme m_theme;
 
@@ -71,6 +70,7 @@ public sealed class UIMenuHomeController : Presenter<HomeLayout>
         if (Remote.Config.BannerHomeEnable)
         {
             AdsManager.Instance.ShowBanner();
+            Node.Add(new UIBannerAutoResize(View.Board));
         }
         else
         {

@@ -122,7 +122,10 @@ public sealed class UISongListItem : ListCell<SongCellLayout>
     public void OnButtonLeaderboard()
     {
         Sound.PlayButtonSound();
-        m_showLeaderboard?.Invoke(m_songData);
+        if (m_showLeaderboard is null)
+            UIPopUpLeaderboardSong.Open(m_songData);
+        else
+            m_showLeaderboard(m_songData);
     }
 
     protected override void OnEnable() => this.RegisterListener(QBEventID.LoadSongMP3Success, m_onSongLoaded);

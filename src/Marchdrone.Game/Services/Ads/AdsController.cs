@@ -28,6 +28,8 @@ public abstract class AdsController : Component
 
     public abstract bool IsBannerLoaded();
 
+    public abstract bool IsBannerShowing();
+
     public abstract void ShowBanner();
 
     public abstract void HideBanner();

@@ -50,6 +50,8 @@ public sealed partial class AdsManager : SingletonMono<AdsManager>
 
     public bool IsBannerAvailable() => m_remoteData.BannerPosition != BannerPositions.NONE;
 
+    public bool IsBannerShowing() => Controller.IsBannerShowing();
+
     public void ShowBanner()
     {
         if (IsAdsAvailable() && IsBannerAvailable())

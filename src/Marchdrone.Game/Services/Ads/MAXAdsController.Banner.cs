@@ -28,6 +28,8 @@ public sealed partial class MAXAdsController
 
     public override bool IsBannerLoaded() => m_isBannerLoaded;
 
+    public override bool IsBannerShowing() => m_isBannerLoaded && m_allowBannerShow;
+
     public override int GetBannerHeight() => ToPixels(m_bannerPoints);
 
     public override void UpdateBannerOption(int bannerPos)
@@ -54,7 +56,7 @@ public sealed partial class MAXAdsController
         m_isBannerFailedLoad = false;
         Mediation.Banner.Load(new AdRequest(BannerID)
         {
-            Edge = m_targetBannerPos == BannerPositions.BOTTOM ? AdEdge.Bottom : AdEdge.Top,
+            Edge = BannerPositions.IsAtTop(m_targetBannerPos) ? AdEdge.Top : AdEdge.Bottom,
             Extras = new Dictionary<string, string> { ["adaptive_banner"] = "true" },
             Background = COLOR_BANNER,
         });

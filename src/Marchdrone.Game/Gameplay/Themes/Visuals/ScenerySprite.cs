@@ -22,14 +22,14 @@ public sealed class ScenerySprite : SpriteVisual
     public override void Draw(DrawList list, Camera camera)
     {
         Vector3 foot = Node.Position;
-        if (Sprite is null || foot.Z < Strips.NEAR)
+        if (Sprite is null || foot.Z < Strips.SCENERY_NEAR)
             return;
         Vector3 scale = Node.LocalScale * Size.Y;
         (float sin, float cos) = float.SinCos(float.DegreesToRadians(Sway) * MathF.Sin((Time.Now * 1.3f) + (foot.X * 1.7f)));
         Vector3 right = new Vector3(cos, sin, 0) * (scale.X * Sprite.Aspect * (foot.X > 0 ? -1 : 1)), up = new Vector3(-sin, cos, 0) * scale.Y;
 
         // Whatever reaches over the road would fill the view as the camera passes through it.
-        Color color = (IsTinted ? m_air.Accent : Color).Faded(Opacity * Maths.Fraction(Strips.NEAR, 0, foot.Z));
+        Color color = (IsTinted ? m_air.Accent : Color).Faded(Opacity * Maths.Fraction(Strips.SCENERY_NEAR, 0, foot.Z));
         list.Quad(Sprite.Texture, Sprite.Uv, foot - (right * Pivot.X) - (up * Pivot.Y), right, up, m_air.Veil(color, foot.Z, Additive));
     }
 }

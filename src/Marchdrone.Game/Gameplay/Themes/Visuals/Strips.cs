@@ -3,7 +3,7 @@ namespace Marchdrone.Game.Gameplay.Themes.Visuals;
 /// <summary>Long, flat things that run down the road. They are cut into pieces so that their paint can change with the distance.</summary>
 internal static class Strips
 {
-    public const float ROAD_HALF_WIDTH = 4.2f, NEAR = -9;
+    public const float ROAD_HALF_WIDTH = 4.2f, NEAR = -20, SCENERY_NEAR = -9;
 
     /// <summary>Roughly where the cameras stand; only used to keep far lines from getting thinner than a pixel.</summary>
     private const float EYE_Z = -13.4f;

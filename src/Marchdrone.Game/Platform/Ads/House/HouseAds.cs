@@ -9,13 +9,14 @@ public sealed class HouseAds : IAdMediation, IAdNetwork, IAdConsent
     public const float VIEW_POINTS = 360;
 
     private const float POINTS_PER_INCH = 160;
+    private const float REWARD_SECONDS = 5;
 
-    public IAdChannel Interstitial { get; } = new HouseChannel(QBAdsConfig.AD_FORMAT_INTERSTITIAL);
-    public IAdChannel Rewarded { get; } = new HouseChannel(QBAdsConfig.AD_FORMAT_REWARDED);
-    public IAdChannel AppOpen { get; } = new HouseChannel(QBAdsConfig.AD_FORMAT_APPOPEN);
-    public IAdChannel Banner { get; } = new HouseChannel(QBAdsConfig.AD_FORMAT_BANNER);
-    public IAdChannel MRec { get; } = new HouseChannel(QBAdsConfig.AD_FORMAT_MREC);
-    public IAdChannel CollapsibleBanner { get; } = new HouseChannel(QBAdsConfig.AD_FORMAT_BANNER_COLLAPSIBLE);
+    public IAdChannel Interstitial { get; } = new FullScreenChannel(QBAdsConfig.AD_FORMAT_INTERSTITIAL);
+    public IAdChannel Rewarded { get; } = new FullScreenChannel(QBAdsConfig.AD_FORMAT_REWARDED, REWARD_SECONDS);
+    public IAdChannel AppOpen { get; } = new FullScreenChannel(QBAdsConfig.AD_FORMAT_APPOPEN);
+    public IAdChannel Banner { get; } = new BannerChannel(QBAdsConfig.AD_FORMAT_BANNER, BannerShape.Strip);
+    public IAdChannel MRec { get; } = new BannerChannel(QBAdsConfig.AD_FORMAT_MREC, BannerShape.Rectangle);
+    public IAdChannel CollapsibleBanner { get; } = new BannerChannel(QBAdsConfig.AD_FORMAT_BANNER_COLLAPSIBLE, BannerShape.Collapsible);
 
     public float AdaptiveBannerHeight => BANNER_POINTS;
     public float ScreenDpi => World.Current.Viewport.Width / VIEW_POINTS * POINTS_PER_INCH;

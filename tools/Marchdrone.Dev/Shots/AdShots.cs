@@ -1,0 +1,78 @@
+using Marchdrone.Driver;
+using Marchdrone.Game.Framework;
+using Marchdrone.Game.Framework.Data;
+using Marchdrone.Game.Framework.Loading;
+using Marchdrone.Game.Platform.Ads.House;
+using Marchdrone.Game.Services.Ads;
+
+namespace Marchdrone.Dev.Shots;
+
+/// <summary>Every format of the house ads, and the screens that make room for a banner.</summary>
+internal sealed class AdShots : IShotSet
+{
+    private const int SONG = 100015;
+
+    public void Take(IStudio studio)
+    {
+        FullScreen(studio);
+        Banner(studio, BannerPositions.TOP, "top");
+        Banner(studio, BannerPositions.BOTTOM, "bottom");
+        Rectangles(studio);
+    }
+
+    private static void FullScreen(IStudio studio)
+    {
+        using GameDriver game = AtHome(studio, rules => (rules.AppOpenEnable, rules.AppOpenEnableGameOpen) = (true, true));
+        Shot(studio, game, "ad-app-open");
+        game.Tap("CloseAd");
+        game.Tap("AdCoins");
+        Shot(studio, game, "ad-rewarded", 2);
+        Shot(studio, game, "ad-rewarded-earned", 4);
+        game.Tap("CloseAd");
+        game.RunFor(30.Seconds());
+        game.Do(() => AdsManager.Instance.ShowInterstitialAds());
+        Shot(studio, game, "ad-interstitial");
+    }
+
+    private static void Banner(IStudio studio, int position, string edge)
+    {
+        using GameDriver game = AtHome(studio, rules => (rules.BannerPosition, rules.BannerHomeEnable, rules.BannerEnableGame) = (position, true, true));
+        Shot(studio, game, $"ad-banner-{edge}-home");
+        game.Tap("GunShop");
+        Shot(studio, game, $"ad-banner-{edge}-popup");
+        game.StartSong(SONG);
+        Shot(studio, game, $"ad-banner-{edge}-run");
+        game.EndSong(SONG, stars: 2);
+        Shot(studio, game, $"ad-banner-{edge}-result", 5);
+        game.EndWeek(0, isWon: true);
+        Shot(studio, game, $"ad-banner-{edge}-story", 5);
+    }
+
+    private static void Rectangles(IStudio studio)
+    {
+        using GameDriver game = AtHome(studio, rules => rules.BannerPosition = BannerPositions.BOTTOM);
+        game.Do(AdsManager.Instance.ShowMREC);
+        Shot(studio, game, "ad-mrec");
+        game.Do(AdsManager.Instance.HideMREC);
+        game.Do(AdsManager.Instance.LoadBannerCollapsible);
+        game.RunUntil(AdsManager.Instance.IsBannerCollapsibleAvailable);
+        game.Do(AdsManager.Instance.ShowBannerCollapsible);
+        game.Tap("Fold");
+        Shot(studio, game, "ad-collapsible");
+    }
+
+    private static GameDriver AtHome(IStudio studio, Action<RemoteConfigDataModel> rules)
+    {
+        GameDriver game = studio.NewGame(new DriverOptions { Remote = rules, Setup = setup => setup with { Ads = HouseAds.Create } });
+        game.SeedReturningPlayer();
+        game.WaitForScene(SceneID.MenuHome);
+        return game;
+    }
+
+    private static void Shot(IStudio studio, GameDriver game, string name, double seconds = 0.8)
+    {
+        game.Point(new Vector2(-1), isDown: false);
+        game.RunFor(seconds.Seconds());
+        studio.Save(game, name);
+    }
+}
