@@ -47,12 +47,21 @@ internal sealed class LaunchBenchmark : IBenchmark
         return (firstFrame, clock.Elapsed.TotalSeconds);
     }
 
+    /// <summary>The tutorial wants a finger, so the song is played at the second launch, whole, by the auto-play.</summary>
     private double PeakMemoryOverASong(string program)
     {
         using var data = new TempFolder();
-        using var game = new RealGame(m_display, data.Path, program: program);
+        using (var first = new RealGame(m_display, data.Path, program: program))
+        {
+            first.WaitForScene("MainGame");
+            first.PlayToTheResult();
+            first.Close();
+        }
+        using var game = new RealGame(m_display, data.Path, ["--set", "IsAutoPlay=true"], program);
         game.WaitForScene("MainGame");
-        game.PlayToTheResult();
+        Thread.Sleep(1.Seconds());
+        game.Click(new Vector2(270, 200));
+        game.WaitUntil(() => game.HasShown("GameResult"), limit: 180.Seconds());
         game.Process.Refresh();
         return game.Process.PeakWorkingSet64 / (1024.0 * 1024);
     }

@@ -21,7 +21,8 @@ internal sealed class ArtStep : IContentStep
     }
 
     /// <summary>Packs drawings onto one packaged page.</summary>
-    public static void SaveAtlas(string atlas, Drawing[] drawings)
+    /// <param name="colorStep">Wide gradients need a fine step; small, busy drawings hide a coarse one.</param>
+    public static void SaveAtlas(string atlas, Drawing[] drawings, int colorStep = 2)
     {
         if (drawings.Length == 0)
             throw new InvalidDataException($"The atlas '{atlas}' has no drawings.");
@@ -33,7 +34,7 @@ internal sealed class ArtStep : IContentStep
         foreach ((Drawing drawing, SKPointI place) in drawings.Zip(layout.Places))
             Paste(drawing, page, place);
         string path = Path.Combine(Repo.Resources, "Art", atlas);
-        page.SavePng(path + ".png");
+        page.Rounded(colorStep).SavePng(path + ".png");
         File.WriteAllText(path + ".json", Index(drawings, layout));
         Console.WriteLine($"art {atlas}: {drawings.Length} sprites on {layout.Width}x{layout.Height}");
     }

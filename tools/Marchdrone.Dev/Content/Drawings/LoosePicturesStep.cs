@@ -20,7 +20,7 @@ internal sealed class LoosePicturesStep : IContentStep
             .SavePng(Path.Combine(Repo.Resources, "icon.png"));
         XElement pieces = SvgRenderer.Load(Path.Combine(SvgRenderer.Root, "_bots.svg"));
         for (int bot = 0; bot < BOT_COUNT; bot++)
-            SvgRenderer.Render("bot", Face(pieces, bot)).SavePng(Path.Combine(Repo.Resources, "Avatar", $"test_bot_{bot}.png"));
+            SvgRenderer.Render("bot", Face(pieces, bot)).Rounded(5).SavePng(Path.Combine(Repo.Resources, "Avatar", $"test_bot_{bot}.png"));
         Console.WriteLine($"pictures: the icon and {BOT_COUNT} bots");
     }
 

@@ -40,7 +40,7 @@ internal sealed class RigStep : IContentStep
         var canvas = SKRect.Inflate(SKRect.Create(frame[0], frame[1], frame[2], frame[3]), MARGIN, MARGIN);
         root.SetAttributeValue("viewBox", FormattableString.Invariant($"{canvas.Left} {canvas.Top} {canvas.Width} {canvas.Height}"));
         (RigPart Part, Drawing[] Drawings)[] cuts = [.. Groups(root).Select(group => Cut(root, group, canvas))];
-        ArtStep.SaveAtlas(path, [.. cuts.SelectMany(cut => cut.Drawings)]);
+        ArtStep.SaveAtlas(path, [.. cuts.SelectMany(cut => cut.Drawings)], colorStep: 5);
 
         var rig = new RigFile(
             [frame[0], -frame[1] - frame[3], frame[0] + frame[2], -frame[1]],
