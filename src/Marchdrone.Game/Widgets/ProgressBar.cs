@@ -12,7 +12,7 @@ public class ProgressBar : Control
         Kit.Pill(Palette.Line.WithAlpha(0.7f)),
         Kit.Pill(Palette.Night).Fill(2),
         new Image("ui/bar", from) { EndColor = to, GradientAxis = Axis.Horizontal, BorderScale = 4 }.As(out Bar),
-        Kit.Text(Styles.Outlined.Sized(24)).As(out Caption));
+        Kit.Text(Styles.Strong with { Size = 34, Outline = Palette.Night, OutlineWidth = 0.11f }).As(out Caption));
 
     /// <summary>0 to 1.</summary>
     public float Value
