@@ -32,6 +32,8 @@ public sealed class FerverTimeInUi(GameScene scene) : SceneComponent(scene)
 
     public void SetTheme(ThemeEffects theme) => ThemeEffect = theme;
 
+    public Color GetColorBar() => View.NormalFrame.Color.Faded(View.NormalFrame.Opacity);
+
     public void AddPointToFerverBar(int point) => m_percentFerverBar += point;
 
     public void TurnOnFerverTimeBar()

@@ -78,7 +78,6 @@ public sealed partial class MainItemEffect(GameScene scene) : SceneComponent(sce
 
     protected override void OnStart()
     {
-        View.Score.Active &= !IsOnline;
         InitializeHearts();
         LoadKeyItem();
     }

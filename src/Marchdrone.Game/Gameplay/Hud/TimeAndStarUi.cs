@@ -23,6 +23,8 @@ public sealed class TimeAndStarUi(GameScene scene) : SceneComponent(scene)
         Scene.Effects.ActiveStar(m_percentProcess);
     }
 
+    public void AddHeart() => Scene.Effects.AddHeart();
+
     protected override void OnCreate()
     {
         Listen(EventInGameConfig.OnChangeValueOfFirstTimeBar, Setup);

@@ -12,6 +12,9 @@ public sealed partial class BoxSpawnerController(GameScene scene, Node road) : S
 {
     private const float SPAWN_CHECK_SECONDS = 0.2f, ROAD_SMOOTHING = 110, SHOP_OPEN_SECONDS = 1;
 
+    /// <summary>The nudges of a long tutorial would add up to seconds, and notes would be built too late to be seen.</summary>
+    private const float MAX_CLOCK_CORRECTION = 0.1f;
+
     // Doubles, because a float that is added to in every frame drifts by a tenth of a second over a song.
     private double m_roadTime, m_roadTargetZ;
     private float m_clockCorrection, m_timeCount;
@@ -167,7 +170,8 @@ public sealed partial class BoxSpawnerController(GameScene scene, Node road) : S
     {
         if (PlayerTriger.SynsDelayWithSong == 0 || m_timeCurrentRoad <= m_delayStartGame)
             return;
-        m_clockCorrection -= MathF.Sign(PlayerTriger.SynsDelayWithSong) * songSeconds;
+        float nudge = -MathF.Sign(PlayerTriger.SynsDelayWithSong) * songSeconds;
+        m_clockCorrection = Math.Clamp(m_clockCorrection + nudge, -MAX_CLOCK_CORRECTION, MAX_CLOCK_CORRECTION);
         PlayerTriger.SynsDelayWithSong = 0;
     }
 

@@ -81,6 +81,7 @@ public sealed partial class MainGameController(GameScene scene) : SceneComponent
     protected override void OnStart()
     {
         Star = Score = NoteConsumed = CoinCollected = 0;
+        ReasonDie = "";
         SoundManager.Instance.SetupMainGameSound(Node.Add<LoadListSoundEffects>());
         if (QBGameConfig.Instance.IsDebugMode)
             GameManager.Instance.AddButtonBackAction(OnLevaveGame);

@@ -41,6 +41,8 @@ public sealed class GunBarrelController(GameScene scene, GunView view) : SceneCo
         this.PostEvent(EventInGameConfig.GunActive);
     }
 
+    public void OnBarrelHitBox() => BarrelScale();
+
     public void GunEffect(int indexColor, bool isProp, Node box)
     {
         Vector3 muzzle = view.Muzzle.Position;

@@ -9,7 +9,6 @@ namespace Marchdrone.Game.Gameplay.Road;
 public sealed class BoxSpawner(GameScene scene) : SceneComponent(scene)
 {
     private const int GUIDED_NOTES = 10, NO_ROW = -1;
-    private const float REARM_BEHIND_GUN = 2;
 
     /// <summary>
     /// Notes are laid half a frame early, since a contact is seen half a frame late; a stalled frame is no measure of that.
@@ -101,13 +100,16 @@ public sealed class BoxSpawner(GameScene scene) : SceneComponent(scene)
             box.Release();
     }
 
-    /// <summary>After a rewind: the boxes that are ahead of the gun again can be shot again.</summary>
+    /// <summary>
+    /// After a rewind: the boxes that are ahead of the gun again can be shot again. A hold that still lies across the gun would never
+    /// meet it, only the wall, so it goes.
+    /// </summary>
     public void ResetCurrentNote()
     {
         for (int i = m_listBoxSpawned.Count - 1; i >= 0; i--)
         {
             Box box = m_listBoxSpawned[i];
-            if (box.Node.Position.Z < HitZ - REARM_BEHIND_GUN)
+            if (box.Node.Position.Z < HitZ)
                 UnAtiveNote(box);
             else
                 box.ActiveNote();
@@ -121,7 +123,7 @@ public sealed class BoxSpawner(GameScene scene) : SceneComponent(scene)
         if (!isDragged)
         {
             foreach ((float propX, int colour) in m_placer.LineProps)
-                CreateDifferentBox(note, propX, colour, isAppear);
+                CreateDifferentBox(note, propX, colour, isAppear: true);
         }
 
         Box box = Place(Layer_Main_Box, note, note.StartTime, x, m_colorForCreateNote, isAppear);

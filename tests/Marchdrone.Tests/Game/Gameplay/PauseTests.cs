@@ -74,6 +74,17 @@ public sealed class PauseTests
     }
 
     [Fact]
+    public void ARunDoesNotInheritTheLastOnesDeath()
+    {
+        using GameDriver game = Ready([Prop(1), At(20)]);
+        PlayUntilDead(game);
+        game.RunUntil(() => game.Scene == SceneID.GameResult);
+        game.StartChart(10, At(1));
+
+        Assert.Equal("", MainGameController.ReasonDie);
+    }
+
+    [Fact]
     public void TheVeryFirstRunWaitsWheneverTheFingerIsLiftedUntilItsFirstStar()
     {
         using GameDriver game = GameDriver.FirstLaunch();
@@ -93,6 +104,32 @@ public sealed class PauseTests
 
         game.RunUntil(() => game.Scene == SceneID.GameResult);
         Assert.True(game.HasLogged("first_time_die") && game.HasLogged("first_time_end_game"));
+    }
+
+    [Theory]
+    [InlineData(0.2f)]
+    [InlineData(1.04f)]
+    [InlineData(1.5f)]
+    public void AHoldThatAPauseBrokeOffCostsNoHeart(float heldSeconds)
+    {
+        using GameDriver game = Ready([Held(2, 4), At(20)]);
+        game.Touch();
+        game.RunToSongTime(2 + heldSeconds);
+        GoAwayAndReturn(game);
+        game.Step();
+        game.Touch();
+        game.RunToSongTime(5);
+
+        Assert.Equal(2, game.Run.Effects.HeartCount);
+    }
+
+    [Fact]
+    public void ATutorialThatLastsTheWholeSongKeepsItsClockOnTheRoad()
+    {
+        using GameDriver game = GameDriver.FirstLaunch(new DriverOptions { Remote = rules => rules.MaingameStarDisableTutorial = 0 });
+        game.PlayUntil(() => MainGameController.Star == 3);
+
+        Assert.Equal(game.Run.Loop.SongTime, game.Run.Hud.GetTimePlaySong(), 0.11f);
     }
 
     private static void GoAwayAndReturn(GameDriver game)

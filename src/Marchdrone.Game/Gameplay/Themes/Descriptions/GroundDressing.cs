@@ -7,14 +7,18 @@ namespace Marchdrone.Game.Gameplay.Themes.Descriptions;
 public sealed record Grid(float Cell = 8, float Opacity = 1) : Dressing
 {
     internal override void Build(ThemeBuilder theme, Node node) => node.Add(
-        new GroundGrid(theme.Air, node.Add(new ChangeOffsetGridImage(RoadMotion.SPEED / Cell)), Cell) { Order = Depth.GROUND_PATTERN, Opacity = Opacity });
+        new GroundGrid(theme.Air, node.Add(new ChangeOffsetGridImage(RoadMotion.Speed / Cell)), Cell)
+        {
+            Order = Depth.GROUND_PATTERN,
+            Opacity = Opacity,
+        });
 }
 
 /// <summary>A square picture repeated over the ground. As a light it is added to the ground in the variant's glow.</summary>
 public sealed record Pattern(string Sprite, float Size = 12, bool IsLight = false) : Dressing
 {
     internal override void Build(ThemeBuilder theme, Node node) => node.Add(
-        new GroundPattern(theme.Air, node.Add(new ChangeOffsetGridImage(RoadMotion.SPEED / Size)), theme.Sprite(Sprite), Size)
+        new GroundPattern(theme.Air, node.Add(new ChangeOffsetGridImage(RoadMotion.Speed / Size)), theme.Sprite(Sprite), Size)
         {
             Order = Depth.GROUND_PATTERN,
             IsTinted = IsLight,

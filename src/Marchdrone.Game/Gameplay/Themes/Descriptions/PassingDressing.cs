@@ -12,32 +12,39 @@ public sealed record Trees(string[] Sprites, float Height, int Count = 24, float
         Vector3[] places = [.. Enumerable.Range(0, Count).Select(i => new Vector3(GameLayerConfig.RandomOutRange(), Y, Along(i, Count)))];
         ChangeTreeColorGroup[] groups = theme.Groups(node, places, (tree, i, variant) =>
         {
-            tree.Add(new TreeMovement { MoveSpeed = RoadMotion.SPEED });
+            tree.Add(new TreeMovement { MoveSpeed = RoadMotion.Speed });
             float size = 0.8f + (0.1f * (i * 3 % 5));
             return new ScenerySprite(theme.Air, theme.Sprite(Sprites[i % Sprites.Length], variant), Height * size) { Sway = Sway };
         });
         Node[] sparks = [.. Enumerable.Range(0, Math.Min(Sparkling, Count)).Select(_ => node.Child("Sparks"))];
         foreach (Node spark in sparks)
-            ThemeParticles.Emitter(spark.Child("Crown", Vector3.UnitY * Height / 2), ThemeParticles.Halo(Height), Depth.SCENERY, isLocal: true).Play();
+        {
+            Node crown = spark.Child("Crown", Vector3.UnitY * Height / 2);
+            ThemeParticles.Emitter(crown, ThemeParticles.Halo(Height), Depth.SCENERY, isLocal: true).Play();
+        }
         theme.Dress(node, new TreeGroupManager(groups) { ListParticleSystem = sparks });
     }
 }
 
 /// <summary>Scenery that passes in even pairs at <paramref name="X"/> to both sides of the road, or across it when that is 0.</summary>
-public sealed record Row(string[] Sprites, float Height, float X, int Count = 8, float Y = 0, float Sway = 0, bool IsLight = false) : Dressing
+public sealed record Row(string[] Sprites, float Height, float X, int Count = 8, float Y = 0, float Sway = 0, bool IsLight = false)
+    : Dressing
 {
     internal override void Build(ThemeBuilder theme, Node node)
     {
         Vector3[] places = BothSides([.. Enumerable.Range(0, Count).Select(i => new[] { X, Y, Along(i, Count) })]);
         theme.Dress(node, new TreeGroupManager(theme.Groups(node, places, (post, i, variant) =>
         {
-            post.Add(new TreeMovement { MoveSpeed = RoadMotion.SPEED, IsOutRoad = false });
-            return new ScenerySprite(theme.Air, theme.Sprite(Sprites[i % Sprites.Length], variant), Height) { Sway = Sway, Additive = IsLight ? 1 : 0 };
+            post.Add(new TreeMovement { MoveSpeed = RoadMotion.Speed, IsOutRoad = false });
+            Sprite picture = theme.Sprite(Sprites[i % Sprites.Length], variant);
+            return new ScenerySprite(theme.Air, picture, Height) { Sway = Sway, Additive = IsLight ? 1 : 0 };
         })));
     }
 }
 
-/// <summary>Small things strewn between <paramref name="Near"/> and <paramref name="Far"/> of the road's middle, the same in all variants.</summary>
+/// <summary>
+/// Small things strewn between <paramref name="Near"/> and <paramref name="Far"/> of the road's middle, the same in all variants.
+/// </summary>
 public sealed record Rocks(string[] Sprites, float Height, int Count = 24, float Near = 5.5f, float Far = 11, float Rise = 0) : Dressing
 {
     internal override void Build(ThemeBuilder theme, Node node)
@@ -54,8 +61,8 @@ public sealed record Rocks(string[] Sprites, float Height, int Count = 24, float
 }
 
 /// <summary>What drifts through the air: snow, dust, fireflies, stars. <paramref name="Drift"/> is its velocity.</summary>
-public sealed record Weather(string Sprite, Color[] Colors, float Size, float[] Drift, float Rate = 25, bool IsLight = true, float Stretch = 0)
-    : Dressing
+public sealed record Weather(
+    string Sprite, Color[] Colors, float Size, float[] Drift, float Rate = 25, bool IsLight = true, float Stretch = 0) : Dressing
 {
     private const float LIFETIME = 3;
 

@@ -8,7 +8,8 @@ namespace Marchdrone.Game.Gameplay.Themes.Descriptions;
 public sealed record Fixtures(string Sprite, float Height, float[][] At, float Sway = 0, bool IsLight = false) : Dressing
 {
     internal override void Build(ThemeBuilder theme, Node node) => theme.Dress(node, new TreeGroupManager(theme.Groups(
-        node, BothSides(At), (_, _, variant) => new ScenerySprite(theme.Air, theme.Sprite(Sprite, variant), Height) { Sway = Sway, Additive = IsLight ? 1 : 0 })));
+        node, BothSides(At), (_, _, variant) =>
+            new ScenerySprite(theme.Air, theme.Sprite(Sprite, variant), Height) { Sway = Sway, Additive = IsLight ? 1 : 0 })));
 }
 
 /// <summary>White pictures that flare in the variant's glow at every hit, at each place and at its mirror image.</summary>
@@ -30,7 +31,8 @@ public sealed record Flicker(string Sprite, float Height, float[][] At, float Se
     internal override void Build(ThemeBuilder theme, Node node) => theme.Dress(node, new LightningGroupManager(
         [
             .. BothSides(At).Select(place => ThemeBuilder.Fading(
-                node.Child("Light", place), new ScenerySprite(theme.Air, theme.Sprite(Sprite), Height) { IsTinted = true, Additive = 1, Sway = Sway })),
+                node.Child("Light", place),
+                new ScenerySprite(theme.Air, theme.Sprite(Sprite), Height) { IsTinted = true, Additive = 1, Sway = Sway })),
         ],
         Seconds));
 }
@@ -69,14 +71,16 @@ public sealed record Flyer(string Figure, string[] Skins, float Height, float Re
     {
         node.LocalPosition = new Vector3(0, -5, 45);
         Node arm = node.Child("Arm");
-        RigVisual figure = arm.Child("Figure", Vector3.UnitY * Reach).Add(new RigVisual(Rig.Load(Figure), Height) { Order = Depth.SCENERY, IgnoresFog = true });
+        RigVisual figure = arm.Child("Figure", Vector3.UnitY * Reach)
+            .Add(new RigVisual(Rig.Load(Figure), Height) { Order = Depth.SCENERY, IgnoresFog = true });
         figure.Player.Play(AnimationNameDefine.AnimCharactorIdle, loop: true);
         theme.Dress(arm, new ChangeAnimManager(figure, Skins, node));
     }
 }
 
-/// <summary>Equaliser bars at each place and its mirror image, one band for each place, and speakers that throb with the lowest bands.</summary>
-public sealed record Spectrum(float[][] At, float Height, string? Speaker = null, float SpeakerHeight = 3, float[][]? Speakers = null) : Dressing
+/// <summary>Equaliser bars, a band at each place and its mirror image, and speakers that throb with the lowest bands.</summary>
+public sealed record Spectrum(float[][] At, float Height, string? Speaker = null, float SpeakerHeight = 3, float[][]? Speakers = null)
+    : Dressing
 {
     private const int SEGMENTS = 11;
 
@@ -84,16 +88,19 @@ public sealed record Spectrum(float[][] At, float Height, string? Speaker = null
     {
         node.Add(new FMODAudioVisualizer
         {
-            m_listBarProcessor = [.. new[] { -1, 1 }.Select(side => new GroupBarProcess([.. Places(At).Select(place => Bar(place with { X = place.X * side }))]))],
+            m_listBarProcessor = [Bars(side: -1), Bars(side: 1)],
             m_listRadioProcesssor = [.. (Speakers ?? []).Select(place => new GroupBarProcess([.. BothSides([place]).Select(Throbbing)]))],
         });
 
+        GroupBarProcess Bars(int side) => new([.. Places(At).Select(place => Bar(place with { X = place.X * side }))]);
+
         BarProcessor Bar(Vector3 place)
         {
+            Sprite picture = theme.Sprite("scenery/segment");
             Node bar = node.Child("Bar", place);
             Node[] segments = [.. Enumerable.Range(0, SEGMENTS).Select(i => bar.Child("Segment", Vector3.UnitY * (i * Height / SEGMENTS)))];
             foreach (Node segment in segments)
-                segment.Add(new ScenerySprite(theme.Air, theme.Sprite("scenery/segment"), Height / SEGMENTS) { IsTinted = true, Additive = 0.7f });
+                segment.Add(new ScenerySprite(theme.Air, picture, Height / SEGMENTS) { IsTinted = true, Additive = 0.7f });
             return bar.Add(new BarProcessor { m_arraysObjectcaleBarProcess = segments });
         }
 
@@ -101,7 +108,8 @@ public sealed record Spectrum(float[][] At, float Height, string? Speaker = null
         {
             Node speaker = node.Child("Speaker", place);
             speaker.Add(new ScenerySprite(theme.Air, theme.Sprite(Speaker!), SpeakerHeight) { Pivot = new Vector2(0.5f), DepthBias = -3 });
-            return speaker.Add(new BarProcessor { m_particleRadioActive = ThemeParticles.Emitter(speaker, ThemeParticles.Ring(SpeakerHeight), Depth.WEATHER) });
+            ParticleEmitter ring = ThemeParticles.Emitter(speaker, ThemeParticles.Ring(SpeakerHeight), Depth.WEATHER);
+            return speaker.Add(new BarProcessor { m_particleRadioActive = ring });
         }
     }
 }

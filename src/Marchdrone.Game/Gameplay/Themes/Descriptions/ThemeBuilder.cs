@@ -65,7 +65,9 @@ internal sealed class ThemeBuilder
     {
         Node sky = m_root.Child("Sky"), road = m_root.Child("Road");
         Dress(sky, new ChangeBackGroundManager(EachVariant(variant => Fading(
-            sky.Child("Picture", Vector3.UnitY * FadeColorInObject.BACKGROUND_HEIGHT), new Backdrop(Sprite("sky", variant)) { Order = Depth.SKY }, FadeKind.Image))));
+            sky.Child("Picture", Vector3.UnitY * FadeColorInObject.BACKGROUND_HEIGHT),
+            new Backdrop(Sprite("sky", variant)) { Order = Depth.SKY },
+            FadeKind.Image))));
         m_root.Add(new GroundPlane(Air) { Order = Depth.GROUND });
         Dress(road, new RoadGroupManager(EachVariant(variant => Fading(
             road.Child("Surface"), new RoadSurface(Air, Variants[variant], Sprite("road", variant)) { Order = Depth.ROAD }))));
@@ -76,30 +78,43 @@ internal sealed class ThemeBuilder
         Node fever = m_root.Child("Fever"), top = fever.Child("Glitter", new Vector3(0, 5.6f, 10)), rays = fever.Child("Rays");
         Node stars = fever.Child("Afterglow", new Vector3(0, 20, 90));
         ParticleEmitter glitter = ThemeParticles.Emitter(top, ThemeParticles.Glitter, Depth.FRONT);
-        ParticleEmitter[] embers = [.. Sides.Select(side => ThemeParticles.Emitter(AtEdge("Embers", side), ThemeParticles.Embers, Depth.ROAD_LIGHT))];
-        Array.ForEach(embers, ember => ember.Play());
-        FeverEffect[] roadLights = [.. Sides.Select(side => AtEdge("RoadLight", side)).Select(edge => edge.Add(new FeverEffect(
-            ThemeParticles.Emitter(edge, ThemeParticles.RacingSparks, Depth.WEATHER), edge.Add(new LightWall(Air) { Order = Depth.ROAD_LIGHT }))))];
-
-        BorderRoadManager border = Dress(fever, new BorderRoadManager(embers, EachVariant(i => new ColorForRoadLight(Variants[i].Accent, Variants[i].Accent))));
+        ParticleEmitter afterglow = ThemeParticles.Emitter(stars, ThemeParticles.Afterglow, Depth.SKY_LIGHT);
+        FeverEffect[] roadLights = AtEdges(fever, "RoadLight", edge => edge.Add(new FeverEffect(
+            ThemeParticles.Emitter(edge, ThemeParticles.RacingSparks, Depth.WEATHER),
+            edge.Add(new LightWall(Air) { Order = Depth.ROAD_LIGHT }))));
         FeverEffect[] normal =
         [
             .. roadLights,
             top.Add(new FeverEffect(glitter, glow: null)),
             rays.Add(new FeverEffect(particles: null, rays.Add(new SunRays(Air) { Order = Depth.SKY_LIGHT }))),
         ];
-        FeverEffect afterglow = stars.Add(new FeverEffect(ThemeParticles.Emitter(stars, ThemeParticles.Afterglow, Depth.SKY_LIGHT), glow: null));
-        Dress(fever, new FerverTimeManager(normal, [afterglow]) { BoderRoad = border });
-        Dress(fever, new VfxLightRoadManager(roadLights, EachVariant(i => new ColorForRoadLight(Variants[i].Glow.Lightened(0.5f), Variants[i].Glow.Lightened(0.5f))))
+
+        BorderRoadManager border = BuildBorder(fever);
+        Dress(fever, new FerverTimeManager(normal, [stars.Add(new FeverEffect(afterglow, glow: null))]) { BoderRoad = border });
+        Dress(fever, new VfxLightRoadManager(roadLights, OnBothEdges(palette => palette.Glow.Lightened(0.5f)))
         {
             ArrayColorForLightTrail = EachVariant(i => new ColorForRoadLightTrail(Variants[i].Glow, Variants[i].Accent)),
             m_effectDisableInLowVersion = [glitter],
             m_isChangeStartColor = true,
             m_fxFerverTop = top,
         });
-
-        Node AtEdge(string name, int side) => fever.Child(name, new Vector3(side * Strips.ROAD_HALF_WIDTH, 0, 40));
     }
+
+    private BorderRoadManager BuildBorder(Node parent)
+    {
+        ParticleEmitter[] embers = AtEdges(parent, "Embers", edge => ThemeParticles.Emitter(edge, ThemeParticles.Embers, Depth.ROAD_LIGHT));
+        Array.ForEach(embers, ember => ember.Play());
+        return Dress(parent, new BorderRoadManager(embers, OnBothEdges(palette => palette.Accent)));
+    }
+
+    private static T[] AtEdges<T>(Node parent, string name, Func<Node, T> make) =>
+        [.. Sides.Select(side => make(parent.Child(name, new Vector3(side * Strips.ROAD_HALF_WIDTH, 0, 40))))];
+
+    private ColorForRoadLight[] OnBothEdges(Func<ThemePalette, Color> pick) =>
+        EachVariant(i => new ColorForRoadLight(pick(Variants[i]), pick(Variants[i])));
+
+    private TypeObjectPooling[] HitEffects(string[] shards) =>
+        [.. NoteColors.Select(color => RoadTemplates.HitEffect(color, [.. shards.Select(name => Sprite(name))]))];
 
     private ThemeEffects BuildRoot(ThemeDescription description) => m_root.Add(new ThemeEffects
     {
@@ -115,7 +130,7 @@ internal sealed class ThemeBuilder
             }),
             RoadTemplates.Gate(),
         ],
-        ListTypeVfxs = [.. NoteColors.Select(color => RoadTemplates.HitEffect(color, [.. description.Shards?.Select(name => Sprite(name)) ?? []]))],
+        ListTypeVfxs = HitEffects(description.Shards ?? []),
         EffectBoom = RoadTemplates.Boom(),
         EffectNoteAppear = RoadTemplates.NoteAppear(),
         EffectGunShootLoop = [.. NoteColors.Select(color => RoadTemplates.GunShootLoop(m_root, color))],

@@ -2,7 +2,7 @@ using Marchdrone.Game.Gameplay.Themes.Descriptions;
 
 namespace Marchdrone.Game.Gameplay.Themes.Displays;
 
-/// <summary>The light that all of a theme's visuals share: its colours as they cross between variants, and the swell of hits and fever.</summary>
+/// <summary>The light that a theme's visuals share: its colours as they cross between variants, and the swell of hits and fever.</summary>
 public sealed class Atmosphere(IReadOnlyList<ThemePalette> variants) : ThemeDisplay
 {
     private const float HAZE_START = 15, HAZE_END = 190, FADE_START = 140;
@@ -32,7 +32,9 @@ public sealed class Atmosphere(IReadOnlyList<ThemePalette> variants) : ThemeDisp
     public Paint Veil(Color color, float z, float additive = 0)
     {
         Color faded = color.Faded(1 - Maths.Fraction(FADE_START, GameLayerConfig.FarPositionLimitTree, z));
-        return additive > 0 ? new Paint(faded.Faded(1 - (0.6f * HazeAt(z))), additive) : new Paint(faded, Overlay: Haze.WithAlpha(0.85f * HazeAt(z)));
+        return additive > 0
+            ? new Paint(faded.Faded(1 - (0.6f * HazeAt(z))), additive)
+            : new Paint(faded, Overlay: Haze.WithAlpha(0.85f * HazeAt(z)));
     }
 
     public override void InitFirstColor(int index)

@@ -23,7 +23,8 @@ public sealed class FadeColorInObject : Component
     private readonly Action m_hide;
     private Tween m_fade;
 
-    public FadeColorInObject(Visual visual, FadeKind kind = FadeKind.Sprite) => (Visual, m_kind, m_hide) = (visual, kind, () => Node.Active = false);
+    public FadeColorInObject(Visual visual, FadeKind kind = FadeKind.Sprite) =>
+        (Visual, m_kind, m_hide) = (visual, kind, () => Node.Active = false);
 
     public Visual Visual { get; }
 

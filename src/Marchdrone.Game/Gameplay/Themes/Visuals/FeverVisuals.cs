@@ -25,7 +25,8 @@ public sealed class LightWall(Atmosphere air) : Visual
         }
     }
 
-    private Paint Light(float z) => Paint.Light(Color.Lerp(Color, FarColor, Maths.Fraction(0, 55, z)).Faded(0.7f * Opacity * Strips.Fade(z, REACH)));
+    private Paint Light(float z) =>
+        Paint.Light(Color.Lerp(Color, FarColor, Maths.Fraction(0, 55, z)).Faded(0.7f * Opacity * Strips.Fade(z, REACH)));
 }
 
 /// <summary>Rays that wheel about the point where the road meets the horizon.</summary>

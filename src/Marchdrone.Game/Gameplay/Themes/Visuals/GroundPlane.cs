@@ -6,7 +6,8 @@ namespace Marchdrone.Game.Gameplay.Themes.Visuals;
 public sealed class GroundPlane(Atmosphere air) : Visual
 {
     /// <summary>Layout units below the horizon, the share of haze there, and the opacity.</summary>
-    private static readonly (float Below, float Haze, float Opacity)[] Bands = [(20, 1, 0), (68, 0.9f, 1), (160, 0.5f, 1), (420, 0.1f, 1), (800, 0, 1)];
+    private static readonly (float Below, float Haze, float Opacity)[] Bands =
+        [(20, 1, 0), (68, 0.9f, 1), (160, 0.5f, 1), (420, 0.1f, 1), (800, 0, 1)];
 
     public override void Draw(DrawList list, Camera camera)
     {
@@ -21,7 +22,11 @@ public sealed class GroundPlane(Atmosphere air) : Visual
                 (float top, float bottom) = (-Bands[i].Below, next > i ? -Bands[next].Below : view.Min.Y);
                 float outer = side * view.Max.X, slope = i < 2 ? 0 : edge.X / edge.Y;
                 if (MathF.Abs(slope * top) < view.Max.X)
-                    list.Quad(Texture.White, At(slope * bottom, bottom, next), At(Beyond(bottom), bottom, next), At(outer, top, i), At(slope * top, top, i));
+                {
+                    list.Quad(
+                        Texture.White,
+                        At(slope * bottom, bottom, next), At(Beyond(bottom), bottom, next), At(outer, top, i), At(slope * top, top, i));
+                }
 
                 float Beyond(float y) => side * MathF.Max(view.Max.X, side * slope * y);
             }

@@ -43,6 +43,6 @@ public sealed class SeaRow(Atmosphere air, Sprite tile, float size) : Visual
 {
     public const float REACH = 140;
 
-    public override void Draw(DrawList list, Camera camera) =>
-        list.SideTiles(tile, Node.Position.Y, Node.Position.Z - (size / 2), size, REACH, Paint.Light(air.Glow.Faded(0.8f + (0.2f * air.Pulse))));
+    public override void Draw(DrawList list, Camera camera) => list.SideTiles(
+        tile, Node.Position.Y, Node.Position.Z - (size / 2), size, REACH, Paint.Light(air.Glow.Faded(0.8f + (0.2f * air.Pulse))));
 }

@@ -8,13 +8,17 @@ public sealed class RoadSurface(Atmosphere air, ThemePalette palette, Sprite pat
 {
     private const float WIDTH = 2 * Strips.ROAD_HALF_WIDTH, LANE_LINE_X = 1.25f, PATTERN_REACH = 85, CHEVRON_GAP = 14;
 
-    private readonly Sprite m_line = Art.Sprite("scenery/line"), m_glow = Art.Sprite("scenery/line_glow"), m_chevron = Art.Sprite("scenery/chevron");
+    private readonly Sprite m_line = Art.Sprite("scenery/line"), m_glow = Art.Sprite("scenery/line_glow");
+    private readonly Sprite m_chevron = Art.Sprite("scenery/chevron");
 
     public override void Draw(DrawList list, Camera camera)
     {
         ReadOnlySpan<float> cuts = Strips.Cuts;
         for (int i = 1; i < cuts.Length; i++)
-            list.Ribbon(Sprite.White, Vector3.UnitZ * cuts[i - 1], Vector3.UnitZ * cuts[i], Vector3.UnitX * WIDTH, Bed(cuts[i - 1]), Bed(cuts[i]));
+        {
+            (float near, float far) = (cuts[i - 1], cuts[i]);
+            list.Ribbon(Sprite.White, Vector3.UnitZ * near, Vector3.UnitZ * far, Vector3.UnitX * WIDTH, Bed(near), Bed(far));
+        }
 
         float length = WIDTH / pattern.Aspect;
         for (float z = Strips.NEAR - Maths.Wrap(air.Travelled, length); z < PATTERN_REACH; z += length)
@@ -22,15 +26,17 @@ public sealed class RoadSurface(Atmosphere air, ThemePalette palette, Sprite pat
 
         if (air.Fever > 0)
         {
+            Paint chevron = Paint.Light(palette.Glow.Faded(0.3f * air.Fever * Opacity));
             for (float z = Strips.NEAR - Maths.Wrap(air.Travelled * 1.8f, CHEVRON_GAP); z < PATTERN_REACH; z += CHEVRON_GAP)
-                list.Tile(m_chevron, Vector3.UnitZ * z, new Vector2(WIDTH, 6), PATTERN_REACH, Paint.Light(palette.Glow.Faded(0.3f * air.Fever * Opacity)));
+                list.Tile(m_chevron, Vector3.UnitZ * z, new Vector2(WIDTH, 6), PATTERN_REACH, chevron);
         }
 
         Color edge = Color.Lerp(palette.Accent, palette.Glow, air.Fever).Faded(Opacity);
+        Paint halo = Paint.Light(edge.Faded(0.55f + (0.45f * air.Pulse)));
         for (int side = -1; side <= 1; side += 2)
         {
             list.Rail(m_line, side * LANE_LINE_X, 0.07f, 135, edge.Faded(0.38f));
-            list.Rail(m_glow, side * Strips.ROAD_HALF_WIDTH, 1.5f + (0.6f * air.Pulse), 320, Paint.Light(edge.Faded(0.55f + (0.45f * air.Pulse))));
+            list.Rail(m_glow, side * Strips.ROAD_HALF_WIDTH, 1.5f + (0.6f * air.Pulse), 320, halo);
             list.Rail(m_line, side * Strips.ROAD_HALF_WIDTH, 0.2f, 320, edge.Lightened(0.45f));
         }
         list.Rung(m_glow, 0, -WIDTH / 2, WIDTH / 2, 1.4f, Paint.Light(edge.Faded(0.25f + (0.35f * air.Pulse))));

@@ -26,7 +26,8 @@ public sealed class ScenerySprite : SpriteVisual
             return;
         Vector3 scale = Node.LocalScale * Size.Y;
         (float sin, float cos) = float.SinCos(float.DegreesToRadians(Sway) * MathF.Sin((Time.Now * 1.3f) + (foot.X * 1.7f)));
-        Vector3 right = new Vector3(cos, sin, 0) * (scale.X * Sprite.Aspect * (foot.X > 0 ? -1 : 1)), up = new Vector3(-sin, cos, 0) * scale.Y;
+        Vector3 right = new Vector3(cos, sin, 0) * (scale.X * Sprite.Aspect * (foot.X > 0 ? -1 : 1));
+        Vector3 up = new Vector3(-sin, cos, 0) * scale.Y;
 
         // Whatever reaches over the road would fill the view as the camera passes through it.
         Color color = (IsTinted ? m_air.Accent : Color).Faded(Opacity * Maths.Fraction(Strips.SCENERY_NEAR, 0, foot.Z));

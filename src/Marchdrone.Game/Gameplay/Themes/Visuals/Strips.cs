@@ -42,7 +42,8 @@ internal static class Strips
     {
         // Nothing nearer than the bottom of the view is drawn, as it would reach behind the camera.
         float hidden = Maths.Clamp01((NEAR - nearMiddle.Z) / size.Y);
-        Vector3 near = nearMiddle + (Vector3.UnitZ * size.Y * hidden), far = nearMiddle + (Vector3.UnitZ * size.Y), across = Vector3.UnitX * size.X;
+        Vector3 near = nearMiddle + (Vector3.UnitZ * size.Y * hidden), far = nearMiddle + (Vector3.UnitZ * size.Y);
+        Vector3 across = Vector3.UnitX * size.X;
         if (hidden < 1)
         {
             list.Ribbon(
