@@ -13,8 +13,8 @@ public sealed class FerverTimeInUi(GameScene scene) : SceneComponent(scene)
     private float m_firstPerCentFerverBar = GameLayerConfig.SlideFirstFerverTime;
     private float m_percentFerverBar, m_realPercentFerver, m_timeStep;
 
-    /// <summary>The seconds of fever that the equipped gun adds.</summary>
-    public static float GunFerverTime => GunPerks.Equipped(TypeAtributeOfGun.AddFerverTime);
+    /// <summary>The seconds of fever that the gun in hand at the start of the scene adds.</summary>
+    public static float GunFerverTime { get => Perk.Seconds; private set => Perk.Seconds = value; }
 
     public ThemeEffects? ThemeEffect { get; private set; }
     public SliderFerverState FerverState { get; private set; }
@@ -27,6 +27,8 @@ public sealed class FerverTimeInUi(GameScene scene) : SceneComponent(scene)
 
     /// <summary>The seconds over which the bar drains; until then it stays full.</summary>
     public float TotalFerverTime { get; private set; }
+
+    private static FeverPerk Perk => World.Current.State<FeverPerk>();
 
     private FeverBarLayout View => Scene.View.FeverBar;
 
@@ -60,6 +62,7 @@ public sealed class FerverTimeInUi(GameScene scene) : SceneComponent(scene)
 
     protected override void OnStart()
     {
+        GunFerverTime = GunPerks.Equipped(TypeAtributeOfGun.AddFerverTime);
         ResetFerverBar();
         View.Fill.FillAmount = m_firstPerCentFerverBar;
     }
@@ -119,5 +122,10 @@ public sealed class FerverTimeInUi(GameScene scene) : SceneComponent(scene)
         View.FeverFrame.FadeTo(isFever ? 1 : 0, feverSeconds);
         View.NormalFrame.FadeTo(isFever ? 0 : 1, normalSeconds);
         View.Embers.IsPlaying = isFever;
+    }
+
+    private sealed class FeverPerk
+    {
+        public float Seconds;
     }
 }

@@ -1,4 +1,5 @@
 using Marchdrone.Game.Gameplay.Loop;
+using Marchdrone.Game.Gameplay.Player;
 using Marchdrone.Game.Menus.Leaderboards;
 using Marchdrone.Game.Menus.Rewards;
 using Marchdrone.Game.Menus.Songs;
@@ -86,12 +87,7 @@ public sealed class GameResultController : RunResult<GameResultLayout>
     /// <summary>
     /// The amount, raised by the equipped gun's percentage if its perk is of this kind. Halves round to the even neighbour.
     /// </summary>
-    private static int WithPerk(TypeAtributeOfGun kind, int amount)
-    {
-        GunDataModel gun = Game.EquippedGun;
-        GunAttribute? perk = gun.ArraysGunAttribute.ElementAtOrDefault(Profile.GetLevelGunById(gun.GunID) - 1);
-        return perk?.Type == kind ? amount + (int)MathF.Round(perk.Value / 100f * amount) : amount;
-    }
+    private static int WithPerk(TypeAtributeOfGun kind, int amount) => amount + (int)MathF.Round(GunPerks.Equipped(kind) / 100f * amount);
 
     private static int CoinsEarned() => WithPerk(
         TypeAtributeOfGun.TakeCoin,
