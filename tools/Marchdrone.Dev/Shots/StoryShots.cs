@@ -8,7 +8,9 @@ internal sealed class StoryShots : IShotSet
 {
     public void Take(IStudio studio)
     {
-        using GameDriver game = studio.NewGame();
+        // No interstitial falls due, or the free song that follows it would cover the results.
+        using GameDriver game = studio.NewGame(
+            new DriverOptions { Remote = rules => rules.InterstitialFirstTimeShow = rules.InterstitialTimeShow = 3600 });
         game.SeedReturningPlayer(player => (player.Coin, player.ListIndexStoryUnlocked, player.ListIndexStoryPassed) = (480, [0, 1], [0]));
         game.WaitForScene(SceneID.MenuHome);
         game.Tap("StoryTab");

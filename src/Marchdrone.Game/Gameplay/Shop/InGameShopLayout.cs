@@ -2,7 +2,9 @@ using Marchdrone.Game.Menus.GunShop;
 
 namespace Marchdrone.Game.Gameplay.Shop;
 
-/// <summary>The look of <see cref="UIPopUpShopGunInGame"/>: a panel along the bottom that leaves the road in view, pale on a light theme.</summary>
+/// <summary>
+/// The look of <see cref="UIPopUpShopGunInGame"/>: a panel along the bottom that leaves the road in view, pale on a light theme.
+/// </summary>
 public sealed class InGameShopLayout : Control
 {
     private static readonly Color Pale = Color.Hex(0xEEF0FF, 0.95f);
@@ -25,7 +27,8 @@ public sealed class InGameShopLayout : Control
             Kit.IconButton("Back", "chevron-left").Sized(76).CenteredAt(Anchor.TopLeft, 8, -282).As(out Back),
             Kit.IconButton("Next", "chevron-right").Sized(76).CenteredAt(Anchor.TopRight, -8, -282).As(out Next),
             new Row(Space.S).Top(18, 432).With(m_dots),
-            Kit.Text(Styles.Strong.Sized(38).Colored(isLight ? Color.Black : Palette.Text)).Named("Perk").Top(70, 468, Space.L).As(out Perk),
+            Kit.Text(Styles.Strong.Sized(38).Colored(isLight ? Color.Black : Palette.Text)).Named("Perk")
+                .Top(70, 468, Space.L).As(out Perk),
             new Control("Offer").Bottom(Space.BUTTON, 48).As(out Offer),
             Kit.IconButton("Close", "x").Sized(92).CenteredAt(Anchor.TopRight, -26, -20).As(out Close)));
     }

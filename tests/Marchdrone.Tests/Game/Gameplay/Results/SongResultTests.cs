@@ -129,10 +129,19 @@ public class SongResultTests
                 game.RunFor(1.Seconds());
                 Assert.Equal([popup], OpenPopups(game).Select(open => open.Node.Name));
                 Assert.False(game.IsShown("Star1"));
+                if (popup == "UIPopUpChest")
+                    SpendKeys(game);
                 game.Tap($"{popup}/Close");
             }
             game.RunFor(0.2.Seconds());
             Assert.True(game.IsShown("Star1"));
+        }
+
+        static void SpendKeys(GameDriver game)
+        {
+            game.RunFor(1.Seconds());
+            for (int chest = 1; chest <= ProfileManager.MAX_KEYS; chest++)
+                game.Tap($"Chest {chest}");
         }
     }
 
