@@ -1,4 +1,5 @@
 using Marchdrone.Game.Platform.Ads;
+using Marchdrone.Game.Services.Ads;
 
 namespace Marchdrone.Driver;
 
@@ -29,6 +30,9 @@ public sealed class ScriptedChannel(string format, params AdStep[] usualShow) : 
     /// <summary>What follows a show; the test can report the rest with <see cref="Report(AdStep)"/>.</summary>
     public AdStep[] OnShow { get; set; } = usualShow;
 
+    /// <summary>How long a request waits before <see cref="OnLoad"/> begins.</summary>
+    public float LoadSeconds { get; set; }
+
     public double Revenue { get; set; }
 
     /// <summary>Every request, with the game time at which it was made.</summary>
@@ -42,7 +46,10 @@ public sealed class ScriptedChannel(string format, params AdStep[] usualShow) : 
     public void Load(AdRequest request)
     {
         Loads.Add((request, Time.Now));
-        Play(OnLoad, request.UnitId);
+        if (LoadSeconds > 0)
+            AdsManager.Instance.AfterReal(LoadSeconds, () => Play(OnLoad, request.UnitId));
+        else
+            Play(OnLoad, request.UnitId);
     }
 
     public bool IsReady(string unitId) => m_ready.Contains(unitId);

@@ -55,8 +55,7 @@ public sealed partial class GameManager
         if (await DownloadText(file) is not { } text || Json.Parse(text, DataJson.Default.ListSongServersConfig) is not { } list)
             return false;
 
-        // Any JSON object parses as a list without songs, and the game cannot start on one of those.
-        if (Config.APKVersionConfig < list.MinVersionSupport || list.ListSong.Count == 0 || list.ListSong.Exists(song => song is null))
+        if (Config.APKVersionConfig < list.MinVersionSupport)
             return false;
         if (!Records.TrySave(file, text))
             return Records.TrySave(file, text);

@@ -1,3 +1,6 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+
 namespace Marchdrone.Protocol;
 
 /// <summary>A member of a room. The id is unique on the server and lasts as long as the connection.</summary>
@@ -7,9 +10,15 @@ public sealed record RoomPlayer(int Id, string NickName)
 }
 
 /// <summary>A room as its members see it. The master is the member who has been there longest.</summary>
-public sealed record RoomState(string Name, int MasterId, RoomPlayer[] Players)
+public sealed record RoomState(string Name, int MasterId, RoomPlayer[] Players) : IJsonOnDeserialized
 {
     public const int MAX_PLAYERS = 2;
+
+    void IJsonOnDeserialized.OnDeserialized()
+    {
+        if (Array.Exists(Players, player => player is null))
+            throw new JsonException("A member of the room is null.");
+    }
 }
 
 /// <summary>What one player tells the other: a code, with a text, a number or nothing.</summary>

@@ -42,13 +42,14 @@ internal sealed class Mishaps(GameDriver game, Random random, TestServer server,
     private string ChangeAds()
     {
         ScriptedChannel channel = random.Pick(game.Ads.Rewarded, game.Ads.Interstitial, game.Ads.AppOpen);
-        channel.OnLoad = random.Pick<AdStep[]>([AdStep.Loaded], [AdStep.Loaded], [AdStep.Loaded], [AdStep.LoadFailed], []);
+        channel.OnLoad = [random.Chance(0.65) ? AdStep.Loaded : AdStep.LoadFailed];
+        channel.LoadSeconds = random.Pick(0, 0, 2, 30);
         channel.OnShow = random.Pick<AdStep[]>(
             [AdStep.Displayed, AdStep.Paid, AdStep.Reward, AdStep.Hidden],
             [AdStep.Displayed, AdStep.Clicked, AdStep.Hidden, AdStep.Reward],
             [AdStep.Displayed, AdStep.Hidden],
             [AdStep.DisplayFailed]);
-        return $"a format's scripted ads load as [{string.Join(' ', channel.OnLoad)}] and show as [{string.Join(' ', channel.OnShow)}]";
+        return $"one format's ads report {channel.OnLoad[0]} after {channel.LoadSeconds} s, and show as {string.Join(", ", channel.OnShow)}";
     }
 
     private string JumpCalendar()

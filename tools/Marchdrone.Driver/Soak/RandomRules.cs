@@ -14,7 +14,7 @@ internal static class RandomRules
     {
         var usual = new RemoteConfigDataModel();
         var file = new JsonObject();
-        foreach (FieldInfo key in typeof(RemoteConfigDataModel).GetFields(BindingFlags.Public | BindingFlags.Instance))
+        foreach (FieldInfo key in RemoteConfigDataModel.Keys)
         {
             bool changes = random.Chance(SHARE_OF_KEYS_CHANGED);
             JsonNode? value = key.GetValue(usual) switch

@@ -214,7 +214,7 @@ public sealed partial class ProfileManager
 
     private void AddCoins(int amount)
     {
-        UserData.Coin += amount;
+        UserData.Coin = int.CreateSaturating((long)UserData.Coin + amount);
         this.PostEvent(QBEventID.CoinChanged);
         SaveLocalUserData(forceSave: true);
     }

@@ -45,6 +45,7 @@ public sealed partial class ProfileManager : SingletonMono<ProfileManager>
         if (Records.Saved(GameDataFilePath.USER_DATA, DataJson.Default.UserDataModel) is { } saved)
         {
             UserData = saved;
+            saved.Repair();
             return;
         }
 

@@ -1,8 +1,20 @@
+using System.ComponentModel.DataAnnotations;
+using System.Reflection;
+using System.Text.Json;
+using System.Text.Json.Serialization;
+
 namespace Marchdrone.Game.Framework.Data;
 
-/// <summary>The tunable rules. Each field is a remote-configuration key of the same name; a new record holds the defaults.</summary>
-public sealed class RemoteConfigDataModel
+/// <summary>
+/// The tunable rules. Each field is a remote-configuration key of the same name; a new record holds the defaults. A range marks a key
+/// whose absurd values would stop the game or spoil the player's save.
+/// </summary>
+public sealed class RemoteConfigDataModel : IJsonOnDeserialized
 {
+    public const int MAX_AMOUNT = 100_000;
+    private const int MAX_COUNT = 1000;
+    private const double MAX_SECONDS = 120, MAX_FACTOR = 10, MAX_LATENCY = 5;
+
     // Modes and first play
     public bool IsUseLowVersion = true; // Lighter visuals and box set-up.
     public bool IsAlwayEnableEndLessMode;
@@ -34,7 +46,7 @@ public sealed class RemoteConfigDataModel
     public int MenuHomeThemeIndex;
     public int MenuHomeThemeIndexVer2 = 1;
     public int CoinToUnlockSong = 200;
-    public int NumbOfMissionEachDay = 3; // Daily quests per day.
+    [Range(0, MAX_COUNT)] public int NumbOfMissionEachDay = 3; // Daily quests per day.
     public int FirstSongThemeID = -1; // Theme of the first song; -1 keeps its own.
 
     // Playing a song
@@ -42,32 +54,32 @@ public sealed class RemoteConfigDataModel
     public bool UseAcceleration = true;
     public float PlayerSpeedMax = 16f;
     public float AcceleratonStep = 0.9f;
-    public int ThemeCountChangeColor = 5;
+    [Range(0, MAX_COUNT)] public int ThemeCountChangeColor = 5;
     public int MaingameStarDisableTutorial = 1;
-    public float FerverTimeDuration = 10f; // Seconds.
-    public int FerverPerfectPoint = 5;
-    public int FerverCoolPoint = 2;
-    public int FerverTotalPoint = 350; // Fever points that fill the bar.
-    public int PerfectPoint = 10;
-    public int CoolPoint = 8;
-    public int FirstInitHeart = 2;
-    public int HeartOfFirstSong = 4;
+    [Range(0d, MAX_SECONDS)] public float FerverTimeDuration = 10f; // Seconds.
+    [Range(0, MAX_AMOUNT)] public int FerverPerfectPoint = 5;
+    [Range(0, MAX_AMOUNT)] public int FerverCoolPoint = 2;
+    [Range(1, MAX_AMOUNT)] public int FerverTotalPoint = 350; // Fever points that fill the bar.
+    [Range(0, MAX_AMOUNT)] public int PerfectPoint = 10;
+    [Range(0, MAX_AMOUNT)] public int CoolPoint = 8;
+    [Range(0, MAX_COUNT)] public int FirstInitHeart = 2;
+    [Range(0, MAX_COUNT)] public int HeartOfFirstSong = 4;
     public bool IsEnableLeaderBoardMainGame = true;
-    public float MusicStepSpeed = 0.1f;
-    public float LimitGameSpeed = 1.4f;
+    [Range(0d, MAX_FACTOR)] public float MusicStepSpeed = 0.1f;
+    [Range(1d, MAX_FACTOR)] public float LimitGameSpeed = 1.4f;
     public string MG_LimitDistance = ""; // JSON: {"ListData": [{"Star": 1, "LimitDistance": 2.5}]}. Empty keeps the built-in table.
     public int CoinSortType = 3; // Shape of a group of coins.
 
     // Economy
     public string DailyRewardCoin = ""; // Coins of each reward day, joined by "_". Empty keeps the built-in amounts.
-    public int CoinRewardedAds = 100;
+    [Range(0, MAX_AMOUNT)] public int CoinRewardedAds = 100;
     public int MaxNoteToDropKey = 100; // Notes between keys.
-    public int ChestMinCoin = 30;
-    public int ChestMaxCoin = 100;
-    public int CoinDropEndgame = 20; // Coins in the shower that ends a song.
-    public int StarToCoinRate = 15;
-    public float CoinCollectedRate = 1.5f;
-    public int CoinRewardForWinner = 10;
+    [Range(0, MAX_AMOUNT)] public int ChestMinCoin = 30;
+    [Range(0, MAX_AMOUNT)] public int ChestMaxCoin = 100;
+    [Range(0, MAX_COUNT)] public int CoinDropEndgame = 20; // Coins in the shower that ends a song.
+    [Range(0, MAX_AMOUNT)] public int StarToCoinRate = 15;
+    [Range(0d, MAX_COUNT)] public float CoinCollectedRate = 1.5f;
+    [Range(0, MAX_AMOUNT)] public int CoinRewardForWinner = 10;
 
     // Camera and steering
     public int MainCameraVersion;
@@ -79,7 +91,7 @@ public sealed class RemoteConfigDataModel
     public float RangeAddToPlayerPos = 0.8f;
     public float LimitDistanceChangPosCamera = 1.5f;
     public bool EnableUiChritsmas;
-    public float PlayerSpeed2 = 0.88f;
+    [Range(0.01, MAX_FACTOR)] public float PlayerSpeed2 = 0.88f;
     public float PlayerSpeedAccelerate = 1.68f;
     public float PlayerLerpSpeed = 35f;
     public float CameraSpeed = 3.8f;
@@ -110,7 +122,7 @@ public sealed class RemoteConfigDataModel
     public float InterstitialTimeShow = 30f;
     public bool InterstitialLoadBackup;
     public float RewardedTimeShow = 15f;
-    public float RewardedAdsTimeWaitLoad = 5f;
+    [Range(0d, MAX_SECONDS)] public float RewardedAdsTimeWaitLoad = 5f;
     public bool RewardedAdsKeepLoading;
     public bool RewardedCanSkip;
     public int BannerPosition; // 0 means no banner.
@@ -122,7 +134,7 @@ public sealed class RemoteConfigDataModel
     public bool RewardedContinueForceShow = true;
     public float ContinueTimeClose = 5f;
     public bool IsAutoClosePopupContinue = true;
-    public float ContinueTimeShowButtonClose;
+    [Range(0d, MAX_SECONDS)] public float ContinueTimeShowButtonClose;
 
     // Song lists
     public int SongIndex; // When not 0, the suffix of the song list for every country.
@@ -137,11 +149,21 @@ public sealed class RemoteConfigDataModel
     public int RateMaxCountShow = 1;
 
     // Audio and the rest
-    public float MusicTimeLatency; // Seconds added to the song time.
+    [Range(-MAX_LATENCY, MAX_LATENCY)] public float MusicTimeLatency; // Seconds added to the song time.
     public float MusicTimeLatencyBluetooth = 0.2f;
     public int CustomDuration = 30;
     public int CustomAmplitude = 60;
-    public int GameResultSongDisplay = 10; // Songs offered on the result screen.
+    [Range(0, MAX_COUNT)] public int GameResultSongDisplay = 10; // Songs offered on the result screen.
     public int FirstTimeCoin = 100;
     public float TimeSongDisplayImpression = 3f; // Seconds a song cell must stay visible to count as seen.
+
+    public static IEnumerable<FieldInfo> Keys => typeof(RemoteConfigDataModel).GetFields(BindingFlags.Public | BindingFlags.Instance);
+
+    public static bool Allows(FieldInfo key, object? value) => key.GetCustomAttribute<RangeAttribute>()?.IsValid(value) != false;
+
+    void IJsonOnDeserialized.OnDeserialized()
+    {
+        if (Keys.FirstOrDefault(key => !Allows(key, key.GetValue(this))) is { } absurd)
+            throw new JsonException($"{absurd.Name} is out of its range.");
+    }
 }

@@ -53,7 +53,17 @@ public sealed class UserDataModel
     /// <summary>JSON of a <c>PropertyModelList</c>.</summary>
     public string AchievementPropertiesValue = "";
 
-    public int GetTotalStar() => ListHighScore.Sum(score => score.Star);
+    public int GetTotalStar() => int.CreateSaturating(ListHighScore.Sum(score => (long)score.Star));
+
+    /// <summary>Takes out of a loaded record what no play can have put there, so that one odd value does not cost the whole save.</summary>
+    public void Repair()
+    {
+        (Coin, KeyCollected) = (Math.Max(0, Coin), Math.Clamp(KeyCollected, 0, ProfileManager.MAX_KEYS));
+        DailyQuestId.RemoveAll(id => id is null);
+        ListSongFavatriousData.RemoveAll(song => song is null);
+        ListHighScore.RemoveAll(score => score is not { Score: >= 0, Star: >= 0 });
+        ListGunsUnlockedData.RemoveAll(gun => gun is not { levelGunUnlocked: >= 0 });
+    }
 
     /// <summary>The file format has no null, so an absent record is written as one of default values.</summary>
     public string ToJson()

@@ -34,7 +34,7 @@ public sealed record DailyStreak(int Day, bool IsTakenToday, DateTime CheckedAt)
         int[] coins = [50, 70, 90, 110, 130, 150, 200];
         string[] parts = dailyRewardCoin.Split('_');
         for (int i = 0; i < Math.Min(parts.Length, SLOTS) && int.TryParse(parts[i], CultureInfo.InvariantCulture, out int value); i++)
-            coins[i] = value;
+            coins[i] = Math.Max(0, value);
         return coins;
     }
 

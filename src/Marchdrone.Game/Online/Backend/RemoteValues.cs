@@ -6,13 +6,16 @@ namespace Marchdrone.Game.Online.Backend;
 /// <summary>Reads the server's texts into the fields of the same names.</summary>
 internal static class RemoteValues
 {
-    /// <summary>A field keeps its value when the server has none for it, or one that is not of the field's type.</summary>
+    /// <summary>A field keeps its value when the server has none for it, or one that is not of the field's type and range.</summary>
     public static void Apply(IReadOnlyDictionary<string, string> values, RemoteConfigDataModel record)
     {
-        foreach (FieldInfo field in typeof(RemoteConfigDataModel).GetFields(BindingFlags.Public | BindingFlags.Instance))
+        foreach (FieldInfo field in RemoteConfigDataModel.Keys)
         {
-            if (values.GetValueOrDefault(field.Name) is { } text && Parse(text, field.FieldType) is { } value)
+            if (values.GetValueOrDefault(field.Name) is { } text && Parse(text, field.FieldType) is { } value
+                && RemoteConfigDataModel.Allows(field, value))
+            {
                 field.SetValue(record, value);
+            }
         }
     }
 

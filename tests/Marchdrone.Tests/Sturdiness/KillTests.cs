@@ -1,0 +1,69 @@
+using Marchdrone.Driver;
+using Marchdrone.Driver.Soak;
+using Marchdrone.Engine.Storage;
+using Marchdrone.Game;
+using Marchdrone.Game.Framework;
+using Marchdrone.Game.Framework.Data;
+
+namespace Marchdrone.Tests.Sturdiness;
+
+public sealed class KillTests
+{
+    /// <summary>A killed game leaves what is on the disk at that moment, and the worst moments are those in the middle of a write.</summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void AGameKilledInAnyWriteComesBackWithItsLastSave(int seed)
+    {
+        var random = new Random(seed);
+        var disk = new TestDisk();
+        using GameDriver game = GameDriver.AtHome(player => player.Coin = 5000, new DriverOptions { Seed = seed, Disk = disk });
+        game.RunFor(1.Seconds());
+        List<(Dictionary<string, byte[]> Files, string Progress)> remains = [];
+        string written = Progress();
+        disk.BeforeStep = (step, path) =>
+        {
+            remains.Add((FilesOf(game.Data), written));
+            if (step == WriteStep.Replace && path.EndsWith(GameDataFilePath.USER_DATA, StringComparison.Ordinal))
+                written = Progress();
+        };
+
+        var player = new RandomPlayer(game, random) { Frame = Frame };
+        game.FrameSeconds = 1f / 20;
+        while (game.World.Clock.RealNow < 180)
+            player.Act();
+        disk.BeforeStep = null;
+
+        Assert.True(remains.DistinctBy(moment => moment.Progress).Count() > 1, "The player achieved nothing.");
+        foreach ((Dictionary<string, byte[]> files, string progress) in Enumerable.Range(0, 12).Select(_ => random.Pick(remains)))
+        {
+            using var next = new GameDriver(new DriverOptions { Setup = setup => Restore(files, setup) });
+            next.Step();
+            Assert.Equal(progress, Progress());
+            Assert.True(Prefs.HasKey(QBPlayerPrefsDefine.FIRST_TIME_JOIN_GAME));
+        }
+
+        void Frame()
+        {
+            game.Step();
+            game.WaitForAnswers();
+        }
+    }
+
+    private static string Progress()
+    {
+        UserDataModel player = ProfileManager.Instance.UserData;
+        return $"{player.Coin} {player.ListSongOwned.Count} {player.ListHighScore.Count} {player.ListGunsUnlockedData.Count}";
+    }
+
+    // A file that is being written is locked, and counts as empty.
+    private static Dictionary<string, byte[]> FilesOf(DataFolder data) => Directory.GetFiles(data.Root)
+        .Select(file => Path.GetFileName(file)).ToDictionary(name => name, name => data.Read(name) ?? []);
+
+    private static GameSetup Restore(Dictionary<string, byte[]> files, GameSetup setup)
+    {
+        foreach ((string name, byte[] content) in files)
+            File.WriteAllBytes(setup.Data.PathOf(name), content);
+        return setup;
+    }
+}
