@@ -13,7 +13,7 @@ internal sealed partial class RoomsBenchmark : IBenchmark
     private const int EVENTS_PER_SECOND = 5;
     private const int SECONDS = 20;
     private const int EVENTS_PER_PLAYER = EVENTS_PER_SECOND * SECONDS;
-    private const byte SCORE_EVENT = 2;
+    private const byte SCORE_EVENT = 2, READY_EVENT = 5;
 
     private readonly Stopwatch m_clock = new();
 
@@ -69,6 +69,10 @@ internal sealed partial class RoomsBenchmark : IBenchmark
     {
         var players = new RoomConnection[PLAYERS];
         await Parallel.ForAsync(0, PLAYERS, async (i, _) => players[i] = await JoinAsync(hub, $"player {i}"));
+
+        // As in a real battle, the players tell each other that they are ready before the first score.
+        Array.ForEach(players, player => player.RaiseEvent(new RoomEvent(READY_EVENT, Number: 1)));
+        await Task.WhenAll(players.Select(player => NextAsync(player, RoomNoticeKind.Event)));
         GC.Collect();
 
         using var patience = new CancellationTokenSource();
@@ -85,8 +89,13 @@ internal sealed partial class RoomsBenchmark : IBenchmark
         var player = new RoomConnection(hub);
         player.JoinLobby("bench", "1");
         player.JoinOrCreateRoom(name, name);
-        while ((await player.Notices.ReadAsync()).Kind != RoomNoticeKind.JoinedRoom) { }
+        await NextAsync(player, RoomNoticeKind.JoinedRoom);
         return player;
+    }
+
+    private static async Task NextAsync(RoomConnection player, RoomNoticeKind kind)
+    {
+        while ((await player.Notices.ReadAsync()).Kind != kind) { }
     }
 
     /// <summary>The players take turns at an even pace, as players who started at different moments do.</summary>
