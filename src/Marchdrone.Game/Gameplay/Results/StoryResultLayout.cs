@@ -25,7 +25,7 @@ public sealed class StoryResultLayout : ResultLayout
         new ScoreCard("PlayerCard", Palette.Cyan).CenteredAt(Anchor.Top, -SIDE, -565).As(out m_playerCard),
         new ScoreCard("RivalCard", Palette.Magenta).CenteredAt(Anchor.Top, SIDE, -565).As(out m_rivalCard),
         new Image("results/versus").Sized(170).CenteredAt(Anchor.Top, 0, -565).Having(new Pulse()),
-        new Column(Space.L).Inset(left: 150, top: FLOOR + 320, right: 150, bottom: Space.M).With(
+        new Column(30).Inset(left: 150, top: FLOOR + 260, right: 150, bottom: Space.M).With(
             Reward,
             Kit.Text(Styles.Body).Sized(0, 100).As(out m_hint),
             Kit.Button("Next", "STORY_NEXT_WEEK", Tone.Cyan, "skip-forward").Having(new Pulse(0.02f)).As(out Next),
