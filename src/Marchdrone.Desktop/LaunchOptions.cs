@@ -6,7 +6,8 @@ namespace Marchdrone.Desktop;
 public sealed record LaunchOptions
 {
     public string DataDirectory { get; init; } = Path.Combine(
-        Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify), "Marchdrone");
+        Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify),
+        "Marchdrone");
 
     /// <summary>None to host a server inside the game.</summary>
     public Uri? Server { get; init; }

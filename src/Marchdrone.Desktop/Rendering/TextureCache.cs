@@ -105,7 +105,8 @@ public sealed class TextureCache(ILogger log) : ITextureLoader, IDisposable
         if (entry.Texture.HasMipmaps)
             Rlgl.GenTextureMipmaps(entry.Id, bitmap.Width, bitmap.Height, PixelFormat.UncompressedR8G8B8A8, &levels);
         // Blending two levels would double what a software renderer pays for each pixel.
-        Rlgl.TextureParameters(entry.Id, Rlgl.TEXTURE_MIN_FILTER, levels > 1 ? Rlgl.TEXTURE_FILTER_LINEAR_MIP_NEAREST : Rlgl.TEXTURE_FILTER_LINEAR);
+        Rlgl.TextureParameters(
+            entry.Id, Rlgl.TEXTURE_MIN_FILTER, levels > 1 ? Rlgl.TEXTURE_FILTER_LINEAR_MIP_NEAREST : Rlgl.TEXTURE_FILTER_LINEAR);
         Rlgl.TextureParameters(entry.Id, Rlgl.TEXTURE_MAG_FILTER, Rlgl.TEXTURE_FILTER_LINEAR);
         Rlgl.TextureParameters(entry.Id, Rlgl.TEXTURE_WRAP_S, Rlgl.TEXTURE_WRAP_CLAMP);
         Rlgl.TextureParameters(entry.Id, Rlgl.TEXTURE_WRAP_T, Rlgl.TEXTURE_WRAP_CLAMP);

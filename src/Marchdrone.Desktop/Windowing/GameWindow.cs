@@ -70,7 +70,8 @@ public sealed unsafe class GameWindow : IDisposable
     private static void OnLibraryMessage(int level, sbyte* format, sbyte* arguments)
     {
         string message = Marshal.PtrToStringUTF8((nint)format) ?? "";
-        if (Raylib.IsWindowReady() || !message.Contains("GLFW", StringComparison.Ordinal) || !message.Contains("Failed", StringComparison.Ordinal))
+        if (Raylib.IsWindowReady() || !message.Contains("GLFW", StringComparison.Ordinal)
+            || !message.Contains("Failed", StringComparison.Ordinal))
             return;
         Console.Error.WriteLine("Marchdrone cannot open its window: it needs a display with OpenGL 3.3.");
         Environment.Exit(1);

@@ -11,7 +11,8 @@ public static class Maths
     public static float MoveTowards(float value, float target, float maxStep) => value + Math.Clamp(target - value, -maxStep, maxStep);
 
     /// <summary>Closes the gap to <paramref name="target"/> exponentially, the same at any frame rate.</summary>
-    public static float Approach(float value, float target, float rate, float seconds) => float.Lerp(target, value, MathF.Exp(-rate * seconds));
+    public static float Approach(float value, float target, float rate, float seconds) =>
+        float.Lerp(target, value, MathF.Exp(-rate * seconds));
 
     /// <summary>The remainder that is never negative.</summary>
     public static float Wrap(float value, float length) => value - (MathF.Floor(value / length) * length);

@@ -66,7 +66,9 @@ public sealed class World : IDisposable
     internal TweenRunner Tweens { get; }
     internal List<Node> NodeScratch { get; } = new(256);
 
-    /// <summary>The one <typeparamref name="T"/> of this game, made on first use: the home of what would otherwise be static fields.</summary>
+    /// <summary>
+    /// The one <typeparamref name="T"/> of this game, made on first use: the home of what would otherwise be static fields.
+    /// </summary>
     public T State<T>() where T : class, new() => Find<T>() ?? Provide(new T());
 
     public T Provide<T>(T service) where T : class

@@ -35,7 +35,8 @@ public sealed record Bitmap(int Width, int Height, byte[] Pixels)
             for (int x = 0; x < half.Width * 4; x++)
             {
                 int source = (y * 2 * row) + x + (x & ~3);
-                half.Pixels[target++] = (byte)((Pixels[source] + Pixels[source + 4] + Pixels[source + row] + Pixels[source + row + 4] + 2) / 4);
+                half.Pixels[target++] =
+                    (byte)((Pixels[source] + Pixels[source + 4] + Pixels[source + row] + Pixels[source + row + 4] + 2) / 4);
             }
         }
         return half;

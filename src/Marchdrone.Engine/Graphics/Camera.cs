@@ -2,7 +2,9 @@ using System.Runtime.InteropServices;
 
 namespace Marchdrone.Engine.Graphics;
 
-/// <summary>Looks along its node's z axis and paints the visuals, lowest <see cref="Visual.Order"/> first and far to near within one.</summary>
+/// <summary>
+/// Looks along its node's z axis and paints the visuals, lowest <see cref="Visual.Order"/> first and far to near within one.
+/// </summary>
 public sealed class Camera : RenderPass
 {
     private const float NEAR = 0.1f, FAR = 5000, REFERENCE_ASPECT = 9f / 16;

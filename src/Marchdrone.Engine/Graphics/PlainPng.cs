@@ -14,7 +14,8 @@ internal static class PlainPng
     /// <summary>The header's bit depth, colour type, compression, filter method and interlacing.</summary>
     private static ReadOnlySpan<byte> Format => [8, 6, 0, 0, 0];
 
-    public static bool Matches(ReadOnlySpan<byte> file) => file.Length > 29 && file[1..4].SequenceEqual("PNG"u8) && file[24..29].SequenceEqual(Format);
+    public static bool Matches(ReadOnlySpan<byte> file) =>
+        file.Length > 29 && file[1..4].SequenceEqual("PNG"u8) && file[24..29].SequenceEqual(Format);
 
     /// <summary>Throws when the file is damaged.</summary>
     public static Bitmap Decode(byte[] file, int width, int height)

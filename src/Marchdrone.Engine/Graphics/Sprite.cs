@@ -10,5 +10,6 @@ public sealed record Sprite(Texture Texture, Rect Uv, Vector2 Size, Vector4 Bord
 
     public float Aspect => Size.X / Size.Y;
 
-    public static Sprite Of(Texture texture) => new(texture, new Rect(Vector2.UnitY, Vector2.UnitX), new Vector2(texture.Width, texture.Height));
+    public static Sprite Of(Texture texture) =>
+        new(texture, new Rect(Vector2.UnitY, Vector2.UnitX), new Vector2(texture.Width, texture.Height));
 }

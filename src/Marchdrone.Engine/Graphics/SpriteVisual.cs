@@ -21,8 +21,9 @@ public class SpriteVisual(Sprite? sprite, Vector2 size) : Visual
         (Vector3 right, Vector3 up) = Facing.Axes(Node, camera);
         (right, up) = (right * Size.X, up * Size.Y);
         Vector3 bottomLeft = toWorld.Translation - (right * Pivot.X) - (up * Pivot.Y);
+        Vector3 near = bottomLeft + (right / 2), far = near + up;
         if (Facing == Facing.Flat)
-            list.Ribbon(Sprite, bottomLeft + (right / 2), bottomLeft + (right / 2) + up, right, PaintAt(bottomLeft, camera), PaintAt(bottomLeft + up, camera));
+            list.Ribbon(Sprite, near, far, right, PaintAt(near, camera), PaintAt(far, camera));
         else
             list.Quad(Sprite.Texture, Sprite.Uv, bottomLeft, right, up, PaintAt(toWorld.Translation, camera));
     }

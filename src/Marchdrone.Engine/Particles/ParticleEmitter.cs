@@ -1,6 +1,8 @@
 namespace Marchdrone.Engine.Particles;
 
-/// <summary>A particle effect in the world. Particles take the emitter's colour at their birth and are lost when it is switched off.</summary>
+/// <summary>
+/// A particle effect in the world. Particles take the emitter's colour at their birth and are lost when it is switched off.
+/// </summary>
 public sealed class ParticleEmitter(ParticleStyle style) : Visual
 {
     private readonly ParticleField m_field = new(style);
@@ -51,7 +53,8 @@ public sealed class ParticleEmitter(ParticleStyle style) : Visual
     {
         if (IsLocal)
             list.Transform = Matrix4x4.CreateTranslation(Node.Position) * list.Transform;
-        m_field.Draw(list, camera.Right, camera.Up, Tint.Faded(IgnoresFog || !IsLocal ? Opacity : Opacity * camera.Visibility(Node.Position)));
+        m_field.Draw(
+            list, camera.Right, camera.Up, Tint.Faded(IgnoresFog || !IsLocal ? Opacity : Opacity * camera.Visibility(Node.Position)));
     }
 
     protected override void OnUpdate() => Advance(World.Clock.Delta * Speed);

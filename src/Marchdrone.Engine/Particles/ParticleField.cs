@@ -68,7 +68,8 @@ public sealed class ParticleField(ParticleStyle style)
                 angle = MathF.Atan2(-way.X, way.Y);
                 size.Y += way.Length() * style.Stretch;
             }
-            list.Turned(particle.Sprite, particle.Position, size, angle, right, up, new Paint((particle.Color * tint).Faded(opacity), style.Additive));
+            var paint = new Paint((particle.Color * tint).Faded(opacity), style.Additive);
+            list.Turned(particle.Sprite, particle.Position, size, angle, right, up, paint);
         }
     }
 

@@ -10,7 +10,9 @@ public readonly record struct Spread(float Min, float Max)
     public float Draw() => Min == Max ? Min : Dice.Range(Min, Max);
 }
 
-/// <summary>What the particles of one effect look like and how they move. Lengths are in the units of the space that they live in.</summary>
+/// <summary>
+/// What the particles of one effect look like and how they move. Lengths are in the units of the space that they live in.
+/// </summary>
 public sealed record ParticleStyle(params Sprite[] Sprites)
 {
     /// <summary>The most that live at once; further ones are not born.</summary>

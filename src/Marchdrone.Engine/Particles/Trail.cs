@@ -21,7 +21,8 @@ public sealed class Trail(Sprite sprite, float width, float seconds) : Visual
             float near = 1 - (head.Age / seconds), far = 1 - (age / seconds);
             list.Ribbon(
                 sprite.Texture, sprite.Uv.Part(new Rect(new Vector2(0, far), new Vector2(1, near))), position, head.Position,
-                camera.Right * width * far, camera.Right * width * near, PaintAt(position, camera).Faded(far), PaintAt(head.Position, camera).Faded(near));
+                camera.Right * width * far, camera.Right * width * near,
+                PaintAt(position, camera).Faded(far), PaintAt(head.Position, camera).Faded(near));
         }
     }
 

@@ -21,7 +21,8 @@ internal sealed class RoutineRunner(World world)
     {
         if (!owner.Node.IsLive)
             return default;
-        m_alarms.Add(new SetCall(++m_lastAlarmId, owner, owner.Node.Life, world.Clock.Frame, world.Clock.NowIn(realTime) + seconds, realTime, action));
+        m_alarms.Add(new SetCall(
+            ++m_lastAlarmId, owner, owner.Node.Life, world.Clock.Frame, world.Clock.NowIn(realTime) + seconds, realTime, action));
         return new Alarm(this, m_lastAlarmId);
     }
 

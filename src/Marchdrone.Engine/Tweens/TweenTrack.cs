@@ -31,7 +31,8 @@ internal sealed class TweenTrack
     public void Begin(Node owner, object target, TweenChannel channel, Vector4 to, float seconds)
     {
         (Owner, m_target, m_channel, m_to, m_duration) = (owner, target, channel, to, seconds);
-        (Elapsed, Ease, Passes, LoopMode, IsRealTime, FixedStart, Swings, m_hasBegun) = (0, Ease.OutQuad, 1, default, false, null, 0, false);
+        (Elapsed, Ease, Passes, LoopMode, IsRealTime, FixedStart, Swings, m_hasBegun) =
+            (0, Ease.OutQuad, 1, default, false, null, 0, false);
         m_path.Clear();
     }
 

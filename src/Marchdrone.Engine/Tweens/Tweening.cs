@@ -16,14 +16,16 @@ public static class Tweening
     public static Tween RotateTo(this Node node, Vector3 degrees, float seconds) => Start(node, TweenChannel.Rotation, degrees, seconds);
 
     /// <summary>Turns about the view axis, anticlockwise.</summary>
-    public static Tween RotateTo(this Node node, float degrees, float seconds) => node.RotateTo(node.LocalRotation with { Z = degrees }, seconds);
+    public static Tween RotateTo(this Node node, float degrees, float seconds) =>
+        node.RotateTo(node.LocalRotation with { Z = degrees }, seconds);
 
     public static Tween ScaleTo(this Node node, Vector3 to, float seconds) => Start(node, TweenChannel.Scale, to, seconds);
 
     public static Tween ScaleTo(this Node node, float to, float seconds) => node.ScaleTo(new Vector3(to), seconds);
 
     /// <summary>Swings the scale and lets it settle where it was. Finish a punch before starting the next, or the value drifts.</summary>
-    public static Tween PunchScale(this Node node, Vector3 by, float seconds, int swings = 2) => Punch(node, TweenChannel.Scale, by, seconds, swings);
+    public static Tween PunchScale(this Node node, Vector3 by, float seconds, int swings = 2) =>
+        Punch(node, TweenChannel.Scale, by, seconds, swings);
 
     public static Tween PunchPosition(this Node node, Vector3 by, float seconds, int swings = 2) =>
         Punch(node, TweenChannel.LocalPosition, by, seconds, swings);

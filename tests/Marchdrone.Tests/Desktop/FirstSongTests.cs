@@ -49,7 +49,8 @@ public sealed class FirstSongTests
         Assert.True(ProfileManager.Instance.GetScoreOfSong(FIRST_SONG) > 0);
     }
 
-    private static int CountColours(Bitmap picture) => picture.Pixels.Chunk(4).Select(pixel => BitConverter.ToInt32(pixel)).Distinct().Count();
+    private static int CountColours(Bitmap picture) =>
+        picture.Pixels.Chunk(4).Select(pixel => BitConverter.ToInt32(pixel)).Distinct().Count();
 
     /// <summary>Where the buttons lie, as a game without a window finds them by name.</summary>
     private static (Vector2[] WayHome, Vector2 Back) FindButtons()

@@ -17,7 +17,9 @@ internal sealed class BenchTask : IDevTask
         command.SetAction(parsed =>
         {
             string[] chosen = [.. parsed.GetValue(names) ?? [], .. parsed.GetValue(rooms) ? ["rooms"] : Array.Empty<string>()];
-            IEnumerable<IBenchmark> benchmarks = chosen.Length > 0 ? chosen.Select(name => all[name]) : all.Values.Where(one => one.RunsByDefault);
+            IEnumerable<IBenchmark> benchmarks = chosen.Length > 0
+                ? chosen.Select(name => all[name])
+                : all.Values.Where(one => one.RunsByDefault);
             Figure[] figures = [.. benchmarks.SelectMany(benchmark => benchmark.Measure())];
             Console.WriteLine(parsed.GetValue(json) ? AsJson(figures) : string.Join('\n', figures.Select(AsRow)));
             return figures.All(figure => figure.MeetsGoal) ? 0 : 1;

@@ -8,7 +8,8 @@ internal sealed class ContentTask : IDevTask
     public Command Describe()
     {
         IContentStep[] steps = [.. Discovery.All<IContentStep>()];
-        var kind = new Argument<string?>("kind") { Description = "What to make; everything when left out.", Arity = ArgumentArity.ZeroOrOne };
+        var kind =
+            new Argument<string?>("kind") { Description = "What to make; everything when left out.", Arity = ArgumentArity.ZeroOrOne };
         kind.AcceptOnlyFromAmong([.. steps.Select(step => step.Name)]);
         var only = new Argument<string[]>("names") { Description = "Only these items of that kind." };
         var command = new Command("content", "Make the packaged content from its sources.") { kind, only };

@@ -19,7 +19,8 @@ internal sealed class ShotsTask : IDevTask
         var language = new Option<string>("--language") { DefaultValueFactory = _ => "en" };
         language.AcceptOnlyFromAmong("en", "es", "vi");
         var theme = new Option<string>("--theme") { Description = "Of the themes, only this one." };
-        var command = new Command("shots", "Renders every screen and popup to a PNG named after it.") { folder, sets, size, language, theme };
+        var command =
+            new Command("shots", "Renders every screen and popup to a PNG named after it.") { folder, sets, size, language, theme };
         command.SetAction(parsed =>
         {
             float[] sides = [.. parsed.GetRequiredValue(size).Split('x').Select(side => float.Parse(side, CultureInfo.InvariantCulture))];

@@ -4,7 +4,9 @@ using Marchdrone.Game.Gameplay.Themes;
 
 namespace Marchdrone.Dev.Shots;
 
-/// <summary>Every theme at its starting line, in its three variants, in fever, and through the other camera with the simple display.</summary>
+/// <summary>
+/// Every theme at its starting line, in its three variants, in fever, and through the other camera with the simple display.
+/// </summary>
 internal sealed class ThemeShots : IShotSet
 {
     private const int SONG = 100004;
@@ -33,7 +35,8 @@ internal sealed class ThemeShots : IShotSet
                 game.RunFor(2.5.Seconds());
                 studio.Save(game, $"theme-{theme}-fever");
             }
-            using (GameDriver game = Start(studio, id, new DriverOptions { Remote = rules => (rules.MainCameraVersion, rules.IsUseLowVersion) = (1, true) }))
+            var otherCamera = new DriverOptions { Remote = rules => (rules.MainCameraVersion, rules.IsUseLowVersion) = (1, true) };
+            using (GameDriver game = Start(studio, id, otherCamera))
             {
                 game.AutoPlay();
                 game.RunFor(9.Seconds());

@@ -5,7 +5,9 @@ using System.Text;
 
 namespace Marchdrone.Driver.Processes;
 
-/// <summary>The real program in its real window on an X display, played with the mouse and watched through its picture and its log.</summary>
+/// <summary>
+/// The real program in its real window on an X display, played with the mouse and watched through its picture and its log.
+/// </summary>
 public sealed class RealGame : IDisposable
 {
     private static readonly TimeSpan Patience = 60.Seconds();
@@ -40,12 +42,15 @@ public sealed class RealGame : IDisposable
     public void WaitForScene(string scene) => WaitUntil(() => HasShown(scene), what: $"the scene {scene} showed");
 
     /// <param name="meanwhile">Done again and again during the wait.</param>
-    public void WaitUntil(Func<bool> happened, Action? meanwhile = null, TimeSpan? limit = null, [CallerArgumentExpression(nameof(happened))] string what = "")
+    public void WaitUntil(
+        Func<bool> happened, Action? meanwhile = null, TimeSpan? limit = null,
+        [CallerArgumentExpression(nameof(happened))] string what = "")
     {
         for (var waited = Stopwatch.StartNew(); !happened(); Thread.Sleep(3))
         {
             if (Process.HasExited || waited.Elapsed > (limit ?? Patience))
-                throw new TimeoutException($"It never happened that {what}.\n{Log}{(Process.HasExited ? m_errors.GetAwaiter().GetResult() : "")}");
+                throw new TimeoutException(
+                    $"It never happened that {what}.\n{Log}{(Process.HasExited ? m_errors.GetAwaiter().GetResult() : "")}");
             meanwhile?.Invoke();
         }
     }
@@ -64,8 +69,10 @@ public sealed class RealGame : IDisposable
     {
         var clock = Stopwatch.StartNew();
         Hold(new Vector2(270, 200));
-        WaitUntil(() => HasShown("GameResult"), () => Move(new Vector2(270 + (130 * MathF.Sin((float)clock.Elapsed.TotalSeconds * 3)), 200)), 240.Seconds());
+        WaitUntil(() => HasShown("GameResult"), Sweep, 240.Seconds());
         Release();
+
+        void Sweep() => Move(new Vector2(270 + (130 * MathF.Sin((float)clock.Elapsed.TotalSeconds * 3)), 200));
     }
 
     public Bitmap Picture() => Bitmap.Decode(Tool.Run("import", ["-silent", "-window", Window, "png24:-"], m_display))!;
@@ -88,7 +95,8 @@ public sealed class RealGame : IDisposable
         Process.Dispose();
     }
 
-    private string MoveTo(Vector2 pixel) => string.Create(CultureInfo.InvariantCulture, $"mousemove --window {Window} {pixel.X:0} {960 - pixel.Y:0}");
+    private string MoveTo(Vector2 pixel) =>
+        string.Create(CultureInfo.InvariantCulture, $"mousemove --window {Window} {pixel.X:0} {960 - pixel.Y:0}");
 
     private byte[] Xdotool(string command) => Tool.Run("xdotool", command.Split(' '), m_display);
 }

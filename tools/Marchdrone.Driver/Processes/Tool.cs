@@ -25,6 +25,7 @@ public static class Tool
         process.WaitForExit();
         return process.ExitCode == 0
             ? output.ToArray()
-            : throw new InvalidOperationException($"{program} failed: {errors.GetAwaiter().GetResult()}{System.Text.Encoding.UTF8.GetString(output.ToArray())}");
+            : throw new InvalidOperationException(
+                $"{program} failed: {errors.GetAwaiter().GetResult()}{System.Text.Encoding.UTF8.GetString(output.ToArray())}");
     }
 }

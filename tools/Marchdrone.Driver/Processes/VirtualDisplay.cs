@@ -5,9 +5,11 @@ namespace Marchdrone.Driver.Processes;
 /// <summary>An X display of its own, with no screen behind it.</summary>
 public sealed class VirtualDisplay : IDisposable
 {
-    private readonly Process m_server = Tool.Start("Xvfb", ["-displayfd", "1", "-screen", "0", "1280x1400x24", "-nolisten", "tcp", "-noreset"]);
+    private readonly Process m_server =
+        Tool.Start("Xvfb", ["-displayfd", "1", "-screen", "0", "1280x1400x24", "-nolisten", "tcp", "-noreset"]);
 
-    public VirtualDisplay() => Name = ":" + (m_server.StandardOutput.ReadLine() ?? throw new InvalidOperationException(m_server.StandardError.ReadToEnd()));
+    public VirtualDisplay() =>
+        Name = ":" + (m_server.StandardOutput.ReadLine() ?? throw new InvalidOperationException(m_server.StandardError.ReadToEnd()));
 
     public string Name { get; }
 

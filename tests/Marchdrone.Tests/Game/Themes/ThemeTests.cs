@@ -42,7 +42,8 @@ public sealed class ThemeTests
     {
         using GameDriver game = GameDriver.Idle();
 
-        IEnumerable<Type> used = ChangeThemeController.AllThemes.SelectMany(name => ChangeThemeController.Describe(name)!.Dressing).Select(one => one.GetType());
+        IEnumerable<Type> used =
+            ChangeThemeController.AllThemes.SelectMany(name => ChangeThemeController.Describe(name)!.Dressing).Select(one => one.GetType());
 
         Assert.Empty(typeof(Dressing).Assembly.GetTypes().Where(type => type.IsSubclassOf(typeof(Dressing))).Except(used));
     }
@@ -163,5 +164,6 @@ public sealed class ThemeTests
         return game;
     }
 
-    private static T[] All<T>(GameDriver game) where T : Component => [.. game.World.Scenes.LiveNodes().SelectMany(node => node.Components).OfType<T>()];
+    private static T[] All<T>(GameDriver game) where T : Component =>
+        [.. game.World.Scenes.LiveNodes().SelectMany(node => node.Components).OfType<T>()];
 }

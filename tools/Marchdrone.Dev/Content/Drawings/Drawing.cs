@@ -32,7 +32,9 @@ internal sealed record Drawing(string Name, int Width, int Height, SKColor[] Pix
         Pixels = [.. Enumerable.Range(area.Top, area.Height).SelectMany(y => Pixels[(y * Width + area.Left)..(y * Width + area.Right)])],
     };
 
-    /// <summary>With each channel rounded to a multiple of <paramref name="step"/>. A small step cannot be seen and packs much better.</summary>
+    /// <summary>
+    /// With each channel rounded to a multiple of <paramref name="step"/>. A small step cannot be seen and packs much better.
+    /// </summary>
     public Drawing Rounded(int step)
     {
         return this with { Pixels = [.. Pixels.Select(p => new SKColor(Round(p.Red), Round(p.Green), Round(p.Blue), Round(p.Alpha)))] };

@@ -68,7 +68,9 @@ internal static class SvgRenderer
         static IEnumerable<XElement> Unwrap(XElement element) => element.Name.LocalName == "defs" ? element.Elements() : [element];
     }
 
-    /// <summary>A copy of the drawing with a colour in place of <c>currentColor</c> and its number in place of <c>currentIndex</c>.</summary>
+    /// <summary>
+    /// A copy of the drawing with a colour in place of <c>currentColor</c> and its number in place of <c>currentIndex</c>.
+    /// </summary>
     public static XElement Painted(XElement root, string color, int index) => XElement.Parse(root.ToString()
         .Replace("currentColor", color, StringComparison.Ordinal)
         .Replace("currentIndex", index.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal));

@@ -10,7 +10,8 @@ internal static class Alphabet
     private const string PUNCTUATION = "–—‘’“”•…€™№";
 
     public static IEnumerable<char> All =>
-        [.. Range(' ', '~'), .. Range('¡', 'ÿ'), .. VIETNAMESE_BASES, .. Range('Ạ', 'ỹ'), .. OTHER_LATIN, .. Range('Ѐ', 'џ'), .. PUNCTUATION];
+        [.. Range(' ', '~'), .. Range('¡', 'ÿ'), .. VIETNAMESE_BASES, .. Range('Ạ', 'ỹ'), .. OTHER_LATIN, .. Range('Ѐ', 'џ'),
+            .. PUNCTUATION];
 
     /// <summary>The letter without its accents.</summary>
     public static char Plain(char c) => c.ToString().Normalize(NormalizationForm.FormD)[0];

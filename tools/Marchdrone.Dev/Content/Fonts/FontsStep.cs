@@ -41,13 +41,15 @@ internal sealed class FontsStep : IContentStep
         {
             if (x + field.Width > ATLAS_WIDTH)
                 (x, y, shelf) = (0, y + shelf + 1, 0);
-            glyphs.Add(new Glyph(field.Char, Alphabet.Plain(field.Char), x, y, field.Width, field.Height, field.Left, field.Top, field.Advance));
+            glyphs.Add(
+                new Glyph(field.Char, Alphabet.Plain(field.Char), x, y, field.Width, field.Height, field.Left, field.Top, field.Advance));
             x += field.Width + 1;
             shelf = Math.Max(shelf, field.Height);
         }
 
         WritePicture(target + ".png", y + shelf, glyphs.Zip(fields));
-        var sheet = new FontSheet(EM, SPREAD, font.Metrics.CapHeight, [.. glyphs.OrderBy(glyph => glyph.Char)], Kerning.Of(file, chars, EM));
+        var sheet =
+            new FontSheet(EM, SPREAD, font.Metrics.CapHeight, [.. glyphs.OrderBy(glyph => glyph.Char)], Kerning.Of(file, chars, EM));
         File.WriteAllText(target + ".json", JsonSerializer.Serialize(sheet, FontJson.Default.FontSheet) + "\n");
         Console.WriteLine($"{Path.GetFileName(target)}: {glyphs.Count} glyphs, {sheet.Kerning.Count} pairs, {ATLAS_WIDTH}x{y + shelf}");
     }

@@ -24,7 +24,8 @@ internal static class Kerning
             buffer.AddUtf16(pair);
             buffer.GuessSegmentProperties();
             font.Shape(buffer, Feature.Parse("-liga"), Feature.Parse("-calt"));
-            float shift = (buffer.GlyphPositions[0].XAdvance - font.GetHorizontalGlyphAdvance(buffer.GlyphInfos[0].Codepoint)) / (float)face.UnitsPerEm;
+            int plainAdvance = font.GetHorizontalGlyphAdvance(buffer.GlyphInfos[0].Codepoint);
+                float shift = (buffer.GlyphPositions[0].XAdvance - plainAdvance) / (float)face.UnitsPerEm;
             if (MathF.Abs(shift) >= LEAST)
                 pairs[pair] = MathF.Round(shift * em, 2);
         }
