@@ -53,6 +53,14 @@ public sealed partial class GameDriver
         Point(pixel, isDown: false);
     }
 
+    /// <summary>Clicks a control, and at once the same place again, whatever is there by then.</summary>
+    public void DoubleTap(string path)
+    {
+        Vector2 pixel = PixelOf(Reach(path));
+        Tap(pixel);
+        Tap(pixel);
+    }
+
     public void Hover(string path) => Point(PixelOf(Reach(path)), isDown: false);
 
     /// <summary>Clicks a text box and types into it.</summary>

@@ -17,7 +17,7 @@ public abstract class GoalsLayout : PopupFrame
     protected GoalsLayout(string titleTerm, float height, string picture, string hintTerm) : base(titleTerm, height) => Body.With(
         new Control().Sized(HEADER).At(Anchor.TopLeft, Space.S, Space.S).With(
             Kit.Rays(Palette.Gold.WithAlpha(0.45f)).Fill(-60), new Image(picture).Having(new Bob(6))),
-        new Column(Space.S).Sized(560, HEADER).At(Anchor.TopRight, -Space.S, Space.S).As(out Header).With(
+        new Column(Space.M).Sized(560, HEADER).At(Anchor.TopRight, -Space.S, Space.S).As(out Header).With(
             Kit.Label(hintTerm, Styles.Body.Sized(34).Left().Colored(Palette.Muted))),
         new RecyclingList("Goals").Inset(top: HEADER).As(out List),
         new Control().Inset(top: HEADER).With(new EmptyState("clipboard-check", "GOALS_NONE", "GOALS_NONE_HINT").As(out Empty)),
@@ -29,8 +29,8 @@ public sealed class AchievementsLayout : GoalsLayout
 {
     private readonly ProgressBar m_tally;
 
-    public AchievementsLayout() : base("ACHIEVEMENTS_TITLE", 1700, "items/trophy", "ACHIEVEMENTS_HINT") =>
-        Header.With(new ProgressBar(Palette.Orange, Palette.Gold).Named("Tally").As(out m_tally));
+    public AchievementsLayout() : base("ACHIEVEMENTS_TITLE", 1700, "items/trophy", "ACHIEVEMENTS_HINT") => Header.With(
+        new ProgressBar(Palette.Orange, Palette.Gold).Sized(0, 52).Set(bar => bar.Caption.Style = GoalRowLayout.Count).As(out m_tally));
 
     public void ShowTally(int claimed, int all)
     {

@@ -1,0 +1,57 @@
+using Marchdrone.Driver;
+using Marchdrone.Game.Framework.Data;
+using Marchdrone.Game.Menus.Rewards;
+
+namespace Marchdrone.Tests.Game.Menus;
+
+public class ChestTests
+{
+    private static ProfileManager Profile => ProfileManager.Instance;
+
+    [Theory]
+    [InlineData(1, "Gacha time", 100006)]
+    [InlineData(3, "Mysterious chest", null)]
+    public void NineKeysBringEveryPrizeOfThePreviewAndTheNextGiftGunLast(int giftsOwned, string title, int? giftGun)
+    {
+        using var game = GameDriver.AtHome(player =>
+        {
+            player.KeyCollected = 3;
+            player.ListGunsUnlockedData.AddRange(Enumerable.Range(100005, giftsOwned).Select(id => new LeveGunAtribute { GunIdUnlocked = id }));
+        });
+        game.EndSong(100015);
+        game.RunUntil(() => game.IsShown("Chest 1"));
+        Assert.True(game.ShowsText(title));
+        int[] amounts = [.. Enumerable.Range(1, 9).Select(chest => game.TextOf($"Chest {chest}")).Where(text => char.IsDigit(text[0])).Select(int.Parse)];
+        Assert.All(amounts, amount => Assert.Contains(amount, (int[])[30, 40, 50, 60, 70, 80, 90]));
+        game.Tap("Chest 1");
+        Assert.Equal(3, Profile.KeyCollected);
+        game.RunFor(2.Seconds());
+        Assert.False(game.IsShown("UIPopUpChest/Close"));
+
+        int coins = Profile.Coin;
+        for (int chest = 1; chest <= 9; chest++)
+        {
+            Assert.Equal(giftsOwned, Profile.ListGunsUnlockedData.Count);
+            if (Profile.KeyCollected == 0)
+            {
+                game.Tap($"Chest {chest}");
+                Assert.True(game.Find("Warning").Opacity > 0.9f);
+                game.DoubleTap("AdKeys");
+                game.RunFor(0.5.Seconds());
+            }
+            game.DoubleTap($"Chest {chest}");
+        }
+
+        Assert.Equal(coins + amounts.Sum(), Profile.Coin);
+        Assert.Equal(giftGun, Profile.ListGunsUnlockedData.Find(gun => gun.levelGunUnlocked == 1)?.GunIdUnlocked);
+        Assert.Equal(["1", "2"], game.Events.Where(logged => logged.Name == "view_ads_to_take_key").Select(logged => logged.ValueOf("id")));
+        Assert.False(game.IsShown("AdKeys"));
+        game.Tap("UIPopUpChest/Close");
+    }
+
+    [Theory]
+    [InlineData("100005_100006_100007_0", new[] { 100005, 100006, 100007 })]
+    [InlineData("7_ 8_9", new[] { 7, 8 })]
+    [InlineData("_0_99999999999_x_", new int[0])]
+    public void OnlyANumberThatIsFollowedByAnUnderscoreNamesAGift(string list, int[] ids) => Assert.Equal(ids, ChestPrizes.ParseGiftGunData(list));
+}

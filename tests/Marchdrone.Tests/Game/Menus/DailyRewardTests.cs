@@ -1,0 +1,95 @@
+using Marchdrone.Driver;
+using Marchdrone.Game.Framework;
+using Marchdrone.Game.Framework.Data;
+using Marchdrone.Game.Framework.Loading;
+using Marchdrone.Game.Framework.Popups;
+using Marchdrone.Game.Menus.Rewards;
+
+namespace Marchdrone.Tests.Game.Menus;
+
+public class DailyRewardTests
+{
+    private const int DAILY_GUN = 100008;
+
+    private static ProfileManager Profile => ProfileManager.Instance;
+
+    [Fact]
+    public void AWeekOfLaunchesAcrossNewYearWithOneDayMissed()
+    {
+        using var game = GameDriver.AtHome(
+            player => player.ListHighScore.AddRange([new() { ID = 100015, Star = 3 }, new() { ID = 100001, Star = 3 }]),
+            new() { Now = new DateTimeOffset(2026, 12, 28, 12, 0, 0, TimeSpan.Zero) });
+        List<int> paid = [], askedToRate = [];
+        List<string> quests = [];
+        foreach (int daysAway in (int[])[1, 1, 1, 1, 2, 1, 1])
+        {
+            Relaunch(TimeSpan.FromDays(daysAway));
+            paid.Add(Take(game));
+            quests.Add(string.Join(' ', Profile.ListDailyQuestID));
+            Assert.Equal(paid.Count >= 2 ? 1 : 0, Profile.ListGunsUnlockedData.Count(gun => gun.GunIdUnlocked == DAILY_GUN));
+
+            Relaunch(TimeSpan.FromMinutes(1));
+            Assert.False(game.IsShown("Take"));
+            Assert.Equal(quests[^1], string.Join(' ', Profile.ListDailyQuestID));
+            if (game.IsShown("UIPopUpRateUs"))
+                askedToRate.Add(paid.Count);
+        }
+
+        Assert.Equal([50, 70, 90, 110, 50, 70, 90], paid);
+        Assert.Equal([1, 2], askedToRate);
+        Assert.True(quests.Distinct().Count() > 4);
+
+        void Relaunch(TimeSpan away)
+        {
+            game.Restart(away);
+            game.WaitForScene(SceneID.MenuHome);
+            game.RunFor(0.5.Seconds());
+        }
+    }
+
+    [Theory]
+    [InlineData("2026-06-09 23:59:00_5", "", 200)]
+    [InlineData("2026-06-09 08:00:00_40", "", 200)]
+    [InlineData("2026-06-10 08:00:00_2", "", 0)]
+    [InlineData("2026-06-12 08:00:00_2", "", 0)]
+    [InlineData("2026-06-09 08:00:00_0", "10_20_x_40", 20)]
+    [InlineData("2026-06-09 08:00:00_2", "10_20_x_40", 110)]
+    [InlineData("yesterday_3", "", 50)]
+    [InlineData("2026-06-09 08:00:00", "", 50)]
+    [InlineData("2026-06-09 08:00:00_-4", "", 50)]
+    [InlineData("2026-06-09 08:00:00_2147483647", "", 50)]
+    public void TheStoredDayAndTheCoinTableDecideWhatIsPaid(string stored, string table, int coins)
+    {
+        using var game = GameDriver.Idle(options: new() { Remote = remote => remote.DailyRewardCoin = table });
+        Prefs.SetString(QBPlayerPrefsDefine.DAILY_REWARD_DAY, stored);
+        Open(game);
+
+        Assert.Equal(coins, Take(game));
+    }
+
+    [Fact]
+    public void AnAdDoublesTheRewardOnce()
+    {
+        using var game = GameDriver.Idle();
+        game.RunFor(1.Seconds());
+        Open(game);
+        game.Tap("TakeAds");
+        game.WatchAd();
+        Assert.Equal("+100", game.TextOf("Day 1/Amount"));
+        game.Tap("TakeAds");
+        game.RunFor(2.Seconds());
+
+        Assert.Equal(100, Profile.Coin);
+        Assert.Single(game.Ads.Rewarded.Shows);
+    }
+
+    private static void Open(GameDriver game) => game.Do(() => UIPopUpManager.Instance.CreatePopUp<UIPopUpDailyReward>());
+
+    private static int Take(GameDriver game)
+    {
+        int before = Profile.Coin;
+        game.DoubleTap("Take");
+        Assert.False(game.IsShown("Take"));
+        return Profile.Coin - before;
+    }
+}

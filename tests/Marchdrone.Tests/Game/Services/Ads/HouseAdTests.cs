@@ -1,0 +1,96 @@
+using Marchdrone.Driver;
+using Marchdrone.Engine.Audio;
+using Marchdrone.Engine.Input;
+using Marchdrone.Engine.UI;
+using Marchdrone.Game.Framework;
+using Marchdrone.Game.Framework.Data;
+using Marchdrone.Game.Framework.Loading;
+using Marchdrone.Game.Gameplay.Loop;
+using Marchdrone.Game.Platform.Ads.House;
+using Marchdrone.Game.Services.Ads;
+
+namespace Marchdrone.Tests.Game.Services.Ads;
+
+public class HouseAdTests
+{
+    [Theory]
+    [InlineData(4.8, 0)]
+    [InlineData(5.2, 100)]
+    public void TheRewardedCardPaysOnlyAfterItsCountdown(double watched, int coins)
+    {
+        using GameDriver game = AtHome();
+        game.Tap("AdCoins");
+        game.RunFor(watched.Seconds());
+        Assert.True(game.World.Get<Mixer>().Suspended);
+        game.Tap("CloseAd");
+        game.RunFor(1.Seconds());
+
+        Assert.Equal(coins, ProfileManager.Instance.Coin);
+        Assert.False(game.World.Get<Mixer>().Suspended);
+        Assert.True(game.CanTap("AdCoins"));
+        Assert.Equal(0.0, game.Events.Single(logged => logged.Name == "ads_rewarded_paid").ValueOf("revenue"));
+        Assert.True(AdsManager.Instance.HasVideoRewawrded());
+    }
+
+    [Fact]
+    public void ClicksOnAnAppOpenCardDoNotReachThePausedRunBehindIt()
+    {
+        using GameDriver game = AtHome(remote => (remote.AppOpenEnable, remote.AppOpenEnableGameOpen) = (true, false));
+        game.StartChart(30);
+        game.Touch();
+        game.RunFor(2.Seconds());
+        game.Release();
+        game.World.SetPaused(true);
+        game.World.SetPaused(false);
+        game.Tap("Poster");
+        game.Press(Key.Escape);
+        game.Tap(new Vector2(270, 400));
+        game.RunFor(0.5.Seconds());
+        Assert.False(game.IsShown("Poster"));
+        Assert.False(MainGameState.IsPlaying);
+
+        game.Touch();
+        Assert.True(MainGameState.IsPlaying);
+    }
+
+    [Theory]
+    [InlineData(BannerPositions.TOP)]
+    [InlineData(BannerPositions.BOTTOM)]
+    public void TheBannerCoversNoButton(int position)
+    {
+        using GameDriver game = AtHome(remote => (remote.BannerPosition, remote.BannerHomeEnable, remote.BannerEnableGame) = (position, true, true));
+        Check();
+        game.Tap("GunShop");
+        Check();
+        game.StartChart(30);
+        Check();
+        game.Tap("Shop");
+        Check();
+        game.EndSong(100015);
+        Check();
+        game.EndWeek(0, isWon: true);
+        Check();
+
+        void Check()
+        {
+            game.RunFor(4.Seconds());
+            Control banner = game.Find("Strip");
+            (float bottom, float top) = Span(banner);
+            (float from, float to) = position == BannerPositions.TOP ? (-top, bottom) : (top, -bottom);
+
+            // What scrolls is clipped by its list, which stands in for it.
+            Assert.Empty(game.World.Scenes.Root.Tree().OfType<Control>()
+                .Where(control => control is Button or Scroller && control.IsLive && !IsInList(control))
+                .Where(control => Span(control).Bottom < from - 1 || Span(control).Top > to + 1)
+                .Select(control => control.ToString()));
+        }
+
+        static bool IsInList(Control control) => control.Parent is Control parent && (parent is Scroller || IsInList(parent));
+
+        static (float Bottom, float Top) Span(Control control) =>
+            (Vector2.Transform(control.Area.Min, control.ToWorld).Y, Vector2.Transform(control.Area.Max, control.ToWorld).Y);
+    }
+
+    private static GameDriver AtHome(Action<RemoteConfigDataModel>? remote = null) =>
+        GameDriver.AtHome(options: new() { Remote = remote, Setup = setup => setup with { Ads = HouseAds.Create } });
+}

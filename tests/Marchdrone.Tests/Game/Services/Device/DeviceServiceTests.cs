@@ -1,0 +1,62 @@
+using Marchdrone.Desktop.Device;
+using Marchdrone.Driver;
+using Marchdrone.Game.Services.Device;
+
+namespace Marchdrone.Tests.Game.Services.Device;
+
+public class DeviceServiceTests
+{
+    [Theory]
+    [InlineData("marchdrone://open?feature=gift", "feature=gift")]
+    [InlineData("marchdrone://open?first?second", "first")]
+    [InlineData("marchdrone://open", null)]
+    public void TheLaunchLinksQueryIsReported(string link, string? query)
+    {
+        using var game = GameDriver.AtHome(options: new() { Setup = setup => setup with { LaunchUrl = link } });
+
+        Assert.Equal(query, game.Events.SingleOrDefault(logged => logged.Name == "deeplink_open")?.ValueOf("id"));
+        Assert.True(QBDeeplinkManager.Instance.IsProcessed);
+    }
+
+    [Theory]
+    [InlineData("https://store.example/game?id=1", true)]
+    [InlineData("", false)]
+    [InlineData("file:///etc/passwd", false)]
+    [InlineData("/usr/bin/xterm", false)]
+    [InlineData("javascript:alert(1)", false)]
+    public void TheReviewOpensTheStorePageIfThatIsAWebAddress(string address, bool isOpened)
+    {
+        using var game = GameDriver.AtHome(options: new() { Remote = remote => remote.URLGame = address });
+        game.Do(AppReviewManager.Instance.StartRequestReview);
+        game.Step();
+
+        Assert.Equal(isOpened ? [address] : [], game.Browser.Opened);
+        Assert.Equal(isOpened ? "success" : "fail", game.Events.Single(logged => logged.Name == "app_review_finish").ValueOf("id"));
+    }
+
+    [Fact]
+    public void StorageIsPermittedOnceTheMusicFolderCanBeRead()
+    {
+        using var home = new TempFolder();
+        string music = Path.Combine(home.Path, "Music");
+        var permissions = new FolderPermissions([music], new FakeBrowser());
+        using var game = new GameDriver(new() { Setup = setup => setup with { Permissions = permissions } });
+        List<string> answers = [];
+        var callback = new AndroidPermissionCallback((name, _) => answers.Add("yes " + name), (name, _) => answers.Add("no " + name));
+
+        Ask(AndroidPermission.READ_EXTERNAL_STORAGE);
+        Directory.CreateDirectory(music);
+        Ask(AndroidPermission.READ_EXTERNAL_STORAGE);
+        Ask(AndroidPermission.CAMERA);
+
+        Assert.Equal(
+            ["no android.permission.READ_EXTERNAL_STORAGE", "yes android.permission.READ_EXTERNAL_STORAGE", "no android.permission.CAMERA"],
+            answers);
+
+        void Ask(AndroidPermission permission)
+        {
+            game.Do(() => AndroidPermissionsManager.RequestPermission(permission, callback));
+            game.Step();
+        }
+    }
+}
