@@ -19,8 +19,9 @@ public sealed class GameInitializer : BootSequence
         ProfileManager.Instance.Initialize();
         AchievementManager.Instance.Initialize();
 
-        // Making the manager reads the saved login, which the home screen will ask for.
+        // Making these managers reads the saved login, which the home screen will ask for, and the launch link.
         _ = FacebookManager.Instance;
+        _ = QBDeeplinkManager.Instance;
         StartRoutine(IEStartGame());
     }
 

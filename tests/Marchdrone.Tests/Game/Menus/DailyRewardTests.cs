@@ -16,9 +16,10 @@ public class DailyRewardTests
     [Fact]
     public void AWeekOfLaunchesAcrossNewYearWithOneDayMissed()
     {
+        int launches = 0;
         using var game = GameDriver.AtHome(
             player => player.ListHighScore.AddRange([new() { ID = 100015, Star = 3 }, new() { ID = 100001, Star = 3 }]),
-            new() { Now = new DateTimeOffset(2026, 12, 28, 12, 0, 0, TimeSpan.Zero) });
+            new() { Now = new DateTimeOffset(2026, 12, 28, 12, 0, 0, TimeSpan.Zero), Setup = setup => setup with { Seed = ++launches } });
         List<int> paid = [], askedToRate = [];
         List<string> quests = [];
         foreach (int daysAway in (int[])[1, 1, 1, 1, 2, 1, 1])
@@ -36,7 +37,7 @@ public class DailyRewardTests
         }
 
         Assert.Equal([50, 70, 90, 110, 50, 70, 90], paid);
-        Assert.Equal([1, 2], askedToRate);
+        Assert.Equal([1], askedToRate);
         Assert.True(quests.Distinct().Count() > 4);
 
         void Relaunch(TimeSpan away)

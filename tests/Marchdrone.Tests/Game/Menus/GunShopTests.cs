@@ -95,7 +95,7 @@ public class GunShopTests
     public void BeforeARunAGunIsPickedFromTheCarouselBoughtAndCarriedIntoTheSong()
     {
         using var game = GameDriver.AtHome(player => player.Coin = 200);
-        game.StartChart(30);
+        game.StartSong(100015);
         Open(game, "Shop");
         Open(game, "Panel/Back");
         Assert.True(game.IsShown("Dragon Solo/Selected"));

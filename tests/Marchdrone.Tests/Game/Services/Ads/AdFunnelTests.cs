@@ -67,7 +67,7 @@ public class AdFunnelTests
         game.RunFor(0.6.Seconds());
 
         Assert.Collection(
-            sent.Where(entry => entry.Kind is AnalyticsKind.Attribution or AnalyticsKind.AdRevenue),
+            sent.Where(entry => entry.Name is "af_currency_spend" or "ad_revenue"),
             spend => Assert.Equal(("af_currency_spend", "20", "late"), (spend.Name, spend.ValueOf("af_value"), spend.ValueOf("af_placement"))),
             revenue => Assert.Equal((3L, 0.5), (revenue.ValueOf("mediation_network"), revenue.ValueOf("revenue"))));
     }

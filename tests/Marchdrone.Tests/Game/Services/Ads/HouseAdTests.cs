@@ -36,7 +36,7 @@ public class HouseAdTests
     public void ClicksOnAnAppOpenCardDoNotReachThePausedRunBehindIt()
     {
         using GameDriver game = AtHome(remote => (remote.AppOpenEnable, remote.AppOpenEnableGameOpen) = (true, false));
-        game.StartChart(30);
+        game.StartSong(100015);
         game.Touch();
         game.RunFor(2.Seconds());
         game.Release();
@@ -62,7 +62,7 @@ public class HouseAdTests
         Check();
         game.Tap("GunShop");
         Check();
-        game.StartChart(30);
+        game.StartSong(100015);
         Check();
         game.Tap("Shop");
         Check();
