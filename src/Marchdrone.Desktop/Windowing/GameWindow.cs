@@ -70,8 +70,9 @@ public sealed unsafe class GameWindow : IDisposable
     private static void OnLibraryMessage(int level, sbyte* format, sbyte* arguments)
     {
         string message = Marshal.PtrToStringUTF8((nint)format) ?? "";
-        if (Raylib.IsWindowReady() || !message.Contains("GLFW", StringComparison.Ordinal)
-            || !message.Contains("Failed", StringComparison.Ordinal))
+        bool isFailure = message.StartsWith("GLFW: Error", StringComparison.Ordinal)
+            || message.StartsWith("GLFW: Failed to initialize", StringComparison.Ordinal);
+        if (!isFailure || Raylib.IsWindowReady())
             return;
         Console.Error.WriteLine("Marchdrone cannot open its window: it needs a display with OpenGL 3.3.");
         Environment.Exit(1);

@@ -26,6 +26,15 @@ public sealed class LaunchTests : IDisposable
     }
 
     [Fact]
+    public void ADisplayWithoutGlIsNamedInOneLine()
+    {
+        using var display = new VirtualDisplay(hasGl: false);
+        using var game = new RealGame(display.Name, m_data.Path);
+
+        Assert.Equal((1, "Marchdrone cannot open its window: it needs a display with OpenGL 3.3.\n"), game.WaitForExit());
+    }
+
+    [Fact]
     public void ASecondCopyOnTheSameDataLeavesTheFirstAlone()
     {
         using var display = new VirtualDisplay();

@@ -25,7 +25,7 @@ internal static class Kerning
             buffer.GuessSegmentProperties();
             font.Shape(buffer, Feature.Parse("-liga"), Feature.Parse("-calt"));
             int plainAdvance = font.GetHorizontalGlyphAdvance(buffer.GlyphInfos[0].Codepoint);
-                float shift = (buffer.GlyphPositions[0].XAdvance - plainAdvance) / (float)face.UnitsPerEm;
+            float shift = (buffer.GlyphPositions[0].XAdvance - plainAdvance) / (float)face.UnitsPerEm;
             if (MathF.Abs(shift) >= LEAST)
                 pairs[pair] = MathF.Round(shift * em, 2);
         }
