@@ -25,9 +25,16 @@ internal sealed class SongListBenchmark : IBenchmark
         }
         game.Do(() => EventDispatcher.Instance.PostEvent(QBEventID.ListSongRefresh));
 
+        // The first pass mostly shows code that the runtime has not optimised yet, which lasts about a second.
+        yield return new Figure("list_first_pass_ms_p99", Figure.Percentile(ScrollThrough(game), 0.99));
+        yield return new Figure("list_update_ms_p99", Figure.Percentile(ScrollThrough(game), 0.99), AtMost: 1);
+    }
+
+    private static List<double> ScrollThrough(GameDriver game)
+    {
         RecyclingList list = game.Find<RecyclingList>("SongList");
         List<double> frames = [];
-        while (list.Offset < list.MaxOffset)
+        for (list.Offset = 0; list.Offset < list.MaxOffset;)
         {
             long start = Stopwatch.GetTimestamp();
             list.Offset += SPEED;
@@ -35,7 +42,6 @@ internal sealed class SongListBenchmark : IBenchmark
             game.Draw();
             frames.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
         }
-        yield return new Figure("list_update_ms_p50", Figure.Percentile(frames, 0.5));
-        yield return new Figure("list_update_ms_p99", Figure.Percentile(frames, 0.99), AtMost: 1);
+        return frames;
     }
 }
