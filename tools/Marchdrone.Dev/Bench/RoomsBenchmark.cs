@@ -6,7 +6,7 @@ using Marchdrone.Protocol;
 
 namespace Marchdrone.Dev.Bench;
 
-/// <summary>Loads a server in a process of its own with a thousand battles, through the game's own connection class.</summary>
+/// <summary>Loads <c>./serve</c> with a thousand battles, through the game's own connection class.</summary>
 internal sealed partial class RoomsBenchmark : IBenchmark
 {
     private const int PLAYERS = 2000;
@@ -25,10 +25,8 @@ internal sealed partial class RoomsBenchmark : IBenchmark
     public IEnumerable<Figure> Measure()
     {
         using var folder = new TempFolder();
-        string program = Path.Combine(AppContext.BaseDirectory, "Marchdrone.Server.dll");
-        using Process server = Process.Start(
-            new ProcessStartInfo("dotnet", [program, "--urls", "http://127.0.0.1:0", "--data-dir", folder.Path])
-            { RedirectStandardOutput = true })!;
+        string[] serve = [Path.Combine(Repo.Root, "serve"), "--urls", "http://127.0.0.1:0", "--data-dir", folder.Path];
+        using Process server = Process.Start(new ProcessStartInfo("bash", serve) { RedirectStandardOutput = true })!;
         try
         {
             double[] delays = Task.Run(() => LoadAsync(new Uri(AddressOf(server), Routes.ROOMS))).GetAwaiter().GetResult();
