@@ -22,6 +22,9 @@ public sealed class GameInitializer : BootSequence
         // Making these managers reads the saved login, which the home screen will ask for, and the launch link.
         _ = FacebookManager.Instance;
         _ = QBDeeplinkManager.Instance;
+
+        // Attribution may be set to wait for the ad provider's start, which it must not miss.
+        _ = QB_MMPManager.Instance;
         StartRoutine(IEStartGame());
     }
 

@@ -10,7 +10,8 @@ public sealed class UIPopUpDailyQuest : GoalsPopUp<QuestsLayout, UIPopUpDailyQue
     /// <summary>The current quests. A whole day after the last draw, new ones are drawn first.</summary>
     public static List<AchievementDataModel> ParseAchievementToDailyQuest()
     {
-        List<AchievementDataModel> pool = AchievementManager.Instance.GetAchievementData().FindAll(entry => entry.Tag != AchievementTag.Once);
+        List<AchievementDataModel> pool =
+            AchievementManager.Instance.GetAchievementData().FindAll(entry => entry.Tag != AchievementTag.Once);
         int count = Remote.Config.NumbOfMissionEachDay;
         if (pool.Count > 0 && IsDrawDue())
         {

@@ -34,11 +34,7 @@ public static class Armoury
     }
 
     /// <summary>A new profile has no record of the gun that it starts with; the first visit to a shop writes one.</summary>
-    public static void GrantStartingGun()
-    {
-        if (Profile.ListGunsUnlockedData.Count < 2)
-            Grant(Guns[0]);
-    }
+    public static void GrantStartingGun() => Grant(Guns[0]);
 
     /// <summary>Gives the gun at level 1. One that is already owned keeps its level.</summary>
     public static void Grant(GunDataModel gun)
@@ -58,13 +54,8 @@ public static class Armoury
     /// <param name="location">The shop's name in analytics.</param>
     public static bool BuyWithCoins(GunDataModel gun, string location)
     {
-        if (OfferFor(gun) is not { TypeUnlock: TypeUnlockGun.Coin, TargetUpgrade: int price })
+        if (OfferFor(gun) is not { TypeUnlock: TypeUnlockGun.Coin, TargetUpgrade: int price } || !Purchases.CheckBalance(price))
             return false;
-        if (Profile.Coin < price)
-        {
-            ShowNotEnoughCoin();
-            return false;
-        }
 
         SoundManager.Instance.PlayButtonSound();
         Profile.CurrencyCoinSpend(price, TrackingEventName.UPGRADE_GUN);
@@ -89,18 +80,6 @@ public static class Armoury
             bought();
         });
     }
-
-    public static void EarnCoinsWithAd() => AdsManager.Instance.ViewRewardedVideo(
-        () =>
-        {
-            SoundManager.Instance.PlaySound(SoundManager.COIN);
-            Profile.CurrencyCoinEarn(Remote.Config.CoinRewardedAds, TrackingEventName.SHOP_ADS);
-            TrackingManager.Instance.LogEvent(TrackingEventName.VIEW_ADS_TO_REWARD_COIN, "shop");
-        },
-        showAdsNotAvailable: false);
-
-    public static void ShowNotEnoughCoin() =>
-        UIPopUpManager.Instance.CreateNotificationPopUp(ScriptLocalization.FAILED, "NOT_ENOUGH_COIN");
 
     private static void CompletePurchase(GunDataModel gun, string eventName, string location)
     {

@@ -19,5 +19,6 @@ public sealed class GunOfferLayout : Control
         Celebrations.Confetti().Sized(0).At(Anchor.Top, 0, 240).As(out Confetti));
 
     private static Control Notice(string item, string term, float width) => Kit.Well().Sized(width, Space.BUTTON - Space.S).With(
-        new Row(Space.S).Inset(left: Space.M, right: Space.M).With(Kit.Item(item, 72), Kit.Label(term, Styles.Button.Sized(36).Colored(Palette.Gold))));
+        new Row(Space.S).Inset(left: Space.M, right: Space.M).With(
+            Kit.Item(item, 72), Kit.Label(term, Styles.Button.Sized(36).Colored(Palette.Gold))));
 }

@@ -6,12 +6,15 @@ public sealed class ShopWallet : Presenter
     private readonly Counter m_counter;
 
     public ShopWallet() => Layout = new Control("Wallet").With(
-        new Button("Coins").Sized(290, 76).At(Anchor.Left, Space.S).OnClick(Armoury.ShowNotEnoughCoin)
+        new Button("Coins").Sized(290, 76).At(Anchor.Left, Space.S).OnClick(Purchases.ShowNotEnoughCoin)
             .With(new Counter("Balance", "coin").Fill().As(out m_counter)),
-        Kit.AdButton("ShopAdCoins").Small(250).At(Anchor.Right).OnClick(Armoury.EarnCoinsWithAd)
+        Kit.AdButton("ShopAdCoins").Small(250).At(Anchor.Right).OnClick(OnButtonViewAds)
             .Set(button => button.Caption.SetNumber(Remote.Config.CoinRewardedAds, "+")));
 
     protected override Control Layout { get; }
+
+    public static void OnButtonViewAds() =>
+        AdsManager.Instance.ViewRewardedVideo(() => Purchases.PayAdCoins("shop"), showAdsNotAvailable: false);
 
     protected override void OnEnable()
     {

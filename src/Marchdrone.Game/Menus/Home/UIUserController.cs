@@ -56,9 +56,7 @@ public sealed class UIUserController : Presenter<TopBarLayout>
 
     private void RewardCoins()
     {
-        ProfileManager.Instance.CurrencyCoinEarn(Remote.Config.CoinRewardedAds, "shop_ads");
-        SoundManager.Instance.PlaySound(SoundManager.COIN);
-        TrackingManager.Instance.LogEvent(TrackingEventName.VIEW_ADS_TO_REWARD_COIN, "user");
+        Purchases.PayAdCoins("user");
         View.CoinBurst.Play();
     }
 

@@ -1,4 +1,5 @@
 using Marchdrone.Game.Menus.Goals;
+using Marchdrone.Game.Menus.GunShop;
 
 namespace Marchdrone.Game.Menus.Notifications;
 
@@ -42,8 +43,7 @@ public sealed class UpdateNotificationStatus : Presenter<Control>
 
     protected override void OnDisable() => this.RemoveListener(EventName, Check);
 
-    private static bool HasUnseenGun() => GameManager.Instance.listGunData.ListGun
-        .Where((gun, index) => !Profile.ListsIndexNewGun.Contains(index) && Profile.IsGunUnlocked(gun.GunID)).Any();
+    private static bool HasUnseenGun() => Armoury.Guns.Exists(gun => Armoury.IsOwned(gun) && Armoury.IsNew(gun));
 
     private static bool HasQuestToClaim() => AchievementManager.Instance.GetAchievementData(AchievementTag.Daily)
         .Exists(quest => Profile.ListDailyQuestID.Contains(quest.ID) && AchievementManager.IsWaiting(quest));

@@ -1,3 +1,5 @@
+using Marchdrone.Game.Menus.GunShop;
+
 namespace Marchdrone.Game.Menus.Profile;
 
 /// <summary>The profile's row of guns. A tap on one that is unlocked equips it at once.</summary>
@@ -15,7 +17,7 @@ public sealed class UIPopUpPlayerProfileListGun : UISongListPlayerProfileItem, I
         m_list.Scrolled += () => World.State<Memory>().CurrentPosition = m_list.Progress;
     }
 
-    public int GetNumberOfCells() => GameManager.Instance.listGunData.ListGun.Count;
+    public int GetNumberOfCells() => Armoury.Guns.Count;
 
     public float GetCellViewSize(int index) => GUN_SIZE;
 
@@ -52,12 +54,14 @@ public sealed class UIPopUpPlayerProfileListGunItem : ListCell<Control>
 
     public bool IsUnlock { get; private set; }
 
-    private GunDataModel Gun => GameManager.Instance.listGunData.GetGunData(GunOder);
+    private GunDataModel Gun => Armoury.Guns[GunOder];
 
     public UIPopUpPlayerProfileListGunItem SetUp(int index)
     {
         GunOder = index;
-        IsUnlock = ProfileManager.Instance.IsGunUnlocked(Gun.GunID);
+
+        // The starting gun is the player's even before a shop has written its record.
+        IsUnlock = index == 0 || Armoury.IsOwned(Gun);
         (View.Name, m_name.Term) = ($"Gun {index}", Gun.GunName);
         (m_imgGun.Sprite, m_imgGun.Greyscale, m_lock.Active) = (Pictures.GunIcon(Gun), IsUnlock ? 0 : 1, !IsUnlock);
         OnUpdate();
@@ -67,7 +71,7 @@ public sealed class UIPopUpPlayerProfileListGunItem : ListCell<Control>
     public void OnbuttonClick()
     {
         if (IsUnlock)
-            (ProfileManager.Instance.GunUsingId, ProfileManager.Instance.GunAnimFilePath) = (GunOder, Gun.NameAnimGun);
+            Armoury.Equip(Gun);
     }
 
     protected override void OnUpdate()

@@ -15,7 +15,8 @@ public sealed class ChestPrizes
 
     public ChestPrizes(int chestCount, RemoteConfigDataModel config)
     {
-        GiftGun = ParseGiftGunData(config.ListIdGunForGift).Select(Armoury.Find).FirstOrDefault(gun => gun is not null && !Armoury.IsOwned(gun));
+        GiftGun = ParseGiftGunData(config.ListIdGunForGift).Select(Armoury.Find)
+            .FirstOrDefault(gun => gun is not null && !Armoury.IsOwned(gun));
         int gunChest = GiftGun is null ? -1 : Dice.Range(0, chestCount);
         Preview = [.. Enumerable.Range(0, chestCount).Select(chest => chest == gunChest ? GUN : DrawCoins(config))];
         m_coinsLeft = [.. Preview.Where(prize => prize != GUN)];
@@ -42,5 +43,6 @@ public sealed class ChestPrizes
         return coins;
     }
 
-    private static int DrawCoins(RemoteConfigDataModel config) => Dice.Range(config.ChestMinCoin, config.ChestMaxCoin) / COIN_STEP * COIN_STEP;
+    private static int DrawCoins(RemoteConfigDataModel config) =>
+        Dice.Range(config.ChestMinCoin, config.ChestMaxCoin) / COIN_STEP * COIN_STEP;
 }

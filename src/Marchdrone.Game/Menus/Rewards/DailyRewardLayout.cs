@@ -5,7 +5,8 @@ public sealed class DailyRewardLayout : PopupFrame
 {
     private const float ROW = 270, GAP = 18, GRID_TOP = 200;
 
-    public readonly UIPopUpDailyRewardItem[] Slots = [.. Enumerable.Range(0, DailyStreak.SLOTS).Select(slot => new UIPopUpDailyRewardItem(slot))];
+    public readonly UIPopUpDailyRewardItem[] Slots =
+        [.. Enumerable.Range(0, DailyStreak.SLOTS).Select(slot => new UIPopUpDailyRewardItem(slot))];
     public readonly KitButton Take, TakeAds;
     public readonly Image Garland;
     public readonly ParticleView Coins;

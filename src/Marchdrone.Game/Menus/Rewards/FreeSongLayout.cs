@@ -2,7 +2,7 @@ using Marchdrone.Game.Menus.Songs;
 
 namespace Marchdrone.Game.Menus.Rewards;
 
-/// <summary>The look of <see cref="UIPopUpViewAdsToFreeSong"/>: a track of three steps that leads to a gift, over the song's card.</summary>
+/// <summary>The look of <see cref="UIPopUpViewAdsToFreeSong"/>: three steps that lead to a gift, over the song's card.</summary>
 public sealed class FreeSongLayout : PopupFrame
 {
     private const int STEPS = 3;
@@ -10,7 +10,8 @@ public sealed class FreeSongLayout : PopupFrame
     public readonly Control Song;
     public readonly KitButton PlayNow, Later;
 
-    private readonly Image[] m_steps = [.. Enumerable.Range(1, STEPS).Select(step => new Image("rewards/tick").Named($"Step {step}").Fill(-8))];
+    private readonly Image[] m_steps =
+        [.. Enumerable.Range(1, STEPS).Select(step => new Image("rewards/tick").Named($"Step {step}").Fill(-8))];
     private readonly ProgressBar m_track;
     private readonly Label m_hint;
     private readonly ParticleView m_confetti;

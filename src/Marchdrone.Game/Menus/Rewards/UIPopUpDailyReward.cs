@@ -48,7 +48,9 @@ public sealed class UIPopUpDailyReward : UIPopUp<DailyRewardLayout>
     protected override void OnDisable() => Log(TrackingEventName.POPUP_DAILYREWARD_CLOSE);
 
     private static GunDataModel? GunOf(int slot) =>
-        slot + 1 == Remote.Config.DayRewardGun && Armoury.Find(Remote.Config.DailyRewardGunId) is { } gun && !Armoury.IsOwned(gun) ? gun : null;
+        slot + 1 == Remote.Config.DayRewardGun && Armoury.Find(Remote.Config.DailyRewardGunId) is { } gun && !Armoury.IsOwned(gun)
+            ? gun
+            : null;
 
     private void TakeReward(bool isDouble)
     {

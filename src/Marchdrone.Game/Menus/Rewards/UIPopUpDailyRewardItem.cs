@@ -11,12 +11,14 @@ public sealed class UIPopUpDailyRewardItem : Control
         Kit.Halo(Palette.Cyan).As(out m_halo),
         Kit.Panel(),
         Kit.Box(Palette.Gold.WithAlpha(0.5f)).Set(ground => ground.EndColor = Palette.Orange.WithAlpha(0.1f)).As(out m_gunGround),
-        new Control("Today").As(out m_today).With(Kit.Rays(Color.White.WithAlpha(0.4f)).Sized(250), Kit.Outline(Palette.Cyan).As(out m_edge)),
+        new Control("Today").As(out m_today).With(
+            Kit.Rays(Color.White.WithAlpha(0.4f)).Sized(250), Kit.Outline(Palette.Cyan).As(out m_edge)),
         Kit.Text(Styles.Tag.Sized(30)).Set(day => day.SetTerm("DAILY_DAY_N", slot + 1)).Top(44, 14, 56).As(out m_day),
         new Image().Inset(Space.M, 52, Space.M, 54).As(out m_prize),
         new Image("rewards/tick").Named("Taken").Sized(110).As(out m_taken),
         new Row(6).Bottom(48, 14).With(
-            Kit.Item("coin", 42).As(out m_gunCoin), Kit.Text(Styles.Outlined.Sized(36).Colored(Palette.Gold)).Named("Amount").As(out m_amount)),
+            Kit.Item("coin", 42).As(out m_gunCoin),
+            Kit.Text(Styles.Outlined.Sized(36).Colored(Palette.Gold)).Named("Amount").As(out m_amount)),
         Kit.Item("lock", 44).Named("Lock").At(Anchor.TopRight, -Space.S, -Space.S).As(out m_lock));
 
     /// <param name="gun">The gun that comes with the coins, if any.</param>

@@ -50,19 +50,9 @@ public sealed class UIPopUpGiftGun : UIPopUp<GiftGunLayout>
     private static void CheckNextSongIsUnlocked(SongDataModel nextSong)
     {
         if (ProfileManager.Instance.IsOwnSong(nextSong))
-        {
             Play();
-            return;
-        }
-
-        AdsManager.Instance.ViewRewardedVideo(() =>
-        {
-            bool isResult = QBSceneManager.Instance.CurrentScene == SceneID.GameResult;
-            TrackingManager.Instance.LogEvent(
-                isResult ? TrackingEventName.VIEW_ADS_TO_UNLOCK_SONG_RESULT : TrackingEventName.VIEW_ADS_TO_UNLOCK_SONG, nextSong.Name);
-            ProfileManager.Instance.UnlockSong(nextSong);
-            Play();
-        });
+        else
+            Purchases.UnlockSongWithAd(nextSong, Play);
 
         void Play() => GameManager.Instance.PlaySongWithEquippedGun(nextSong, TrackingEventParameterValue.NEXT_SONG);
     }

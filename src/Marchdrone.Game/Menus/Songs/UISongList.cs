@@ -114,15 +114,14 @@ public sealed class UISongList : Presenter<SongListLayout>, IListSource
         View.Reveal(m_btnTabViews[m_memory.CurrentTabView]);
     }
 
-    protected override void OnEnable() => this.RegisterListener(QBEventID.ListSongRefresh, RefreshUI);
+    // It listens while it is hidden too, because the profile can change the favourites from any page of the home screen.
+    protected override void OnCreate() => this.RegisterListener(QBEventID.ListSongRefresh, RefreshUI);
 
     protected override void OnStart() => RefreshUI();
 
-    protected override void OnDisable()
-    {
-        m_memory.LastTabView = -1;
-        this.RemoveListener(QBEventID.ListSongRefresh, RefreshUI);
-    }
+    protected override void OnDisable() => m_memory.LastTabView = -1;
+
+    protected override void OnDestroy() => this.RemoveListener(QBEventID.ListSongRefresh, RefreshUI);
 
     private void AddTab(string name, string term)
     {

@@ -79,14 +79,10 @@ public sealed class UISongListItem : ListCell<SongCellLayout>
         // By the time the ad ends, this cell may show another song.
         SongDataModel song = m_songData;
         Sound.PlayButtonSound();
-        AdsManager.Instance.ViewRewardedVideo(() =>
+        Purchases.UnlockSongWithAd(song, () =>
         {
-            bool isResult = Scene == SceneID.GameResult;
-            string name = isResult ? TrackingEventName.VIEW_ADS_TO_UNLOCK_SONG_RESULT : TrackingEventName.VIEW_ADS_TO_UNLOCK_SONG;
-            Tracking.LogEvent(name, song.Name);
-            if (isResult && GameResultController.FirstTimeActionAfterPlayGame)
+            if (Scene == SceneID.GameResult && GameResultController.FirstTimeActionAfterPlayGame)
                 Tracking.LogEvent(TrackingEventName.FIRST_GAME_RESULT_ACTION, "ads_song");
-            Profile.UnlockSong(song);
             Play(song);
         });
     }
@@ -161,11 +157,8 @@ public sealed class UISongListItem : ListCell<SongCellLayout>
             OnButtonPlay();
             return;
         }
-        if (Profile.Coin < price)
-        {
-            UIPopUpManager.Instance.CreateNotificationPopUp(ScriptLocalization.FAILED, "NOT_ENOUGH_COIN");
+        if (!Purchases.CheckBalance(price))
             return;
-        }
         Sound.PlayButtonSound();
         Tracking.LogEvent(TrackingEventName.COIN_TO_UNLOCK_SONG, m_songData.Name);
         Profile.CurrencyCoinSpend(price, "unlock_song");

@@ -23,8 +23,8 @@ public sealed class AdmobAppOpenAds(IAdChannel channel) : AppOpenAds(channel, QB
         base.OnLoaded();
     }
 
-    protected override void OnPaid(AdRecord ad) =>
-        World.MainThread.Post(() => QBAdsEvent.OnAdPaid(QBAdsEvent.AppOpen, QBAdImpressionData.FromNetwork(ad, QBAdsConfig.AD_FORMAT_APPOPEN)));
+    protected override void OnPaid(AdRecord ad) => World.MainThread.Post(() =>
+        QBAdsEvent.OnAdPaid(QBAdsEvent.AppOpen, QBAdImpressionData.FromNetwork(ad, QBAdsConfig.AD_FORMAT_APPOPEN)));
 
     protected override void OnResumed() => World.MainThread.Post(Show);
 }

@@ -50,6 +50,7 @@ public sealed partial class AdsManager
 
         return forceShowAds
             || CountGamePlayAds >= m_remoteData.InterstitialMaxTimePlay
-            || (sinceInterstitial >= m_remoteData.InterstitialTimeShow && Time.Now - m_countTimeRewardedAds >= m_remoteData.RewardedTimeShow);
+            || (sinceInterstitial >= m_remoteData.InterstitialTimeShow
+                && Time.Now - m_countTimeRewardedAds >= m_remoteData.RewardedTimeShow);
     }
 }

@@ -22,7 +22,7 @@ public sealed partial class AdsManager : SingletonMono<AdsManager>
     public void InitConsent(bool skipConsent = false) =>
         Controller.InitializeConsent(() => IsConsentCompleted = true, () => IsConsentShowing = true, skipConsent);
 
-    /// <summary>The first record sets everything up; of later ones the controller takes only the banner position and the app-open switch.</summary>
+    /// <summary>The first record sets everything up; later ones give the controller only the banner position and app-open switch.</summary>
     public void SetupConfig(RemoteConfigDataModel? remoteConfigData)
     {
         RemoteConfigDataModel config = m_remoteData = remoteConfigData ?? new RemoteConfigDataModel();

@@ -95,7 +95,8 @@ public sealed partial class MAXAdsController
         Request(m_primary);
     }
 
-    private string IdOf(InterstitialUnit unit) => unit == m_primary ? m_settings.MAX_AdInterstitialID : m_settings.MAX_AdInterstitialBackupID;
+    private string IdOf(InterstitialUnit unit) =>
+        unit == m_primary ? m_settings.MAX_AdInterstitialID : m_settings.MAX_AdInterstitialBackupID;
 
     private InterstitialUnit UnitOf(string unitId) => unitId == IdOf(m_primary) ? m_primary : m_backup;
 

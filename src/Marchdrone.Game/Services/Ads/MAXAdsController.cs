@@ -33,7 +33,9 @@ public sealed partial class MAXAdsController : AdsController
         var settings = QBAdsSettings.Instance;
         var isMediated = settings.MAX_AppOpenID != "";
         m_appOpenID = isMediated ? settings.MAX_AppOpenID : settings.AndroidAppOpenID;
-        m_appOpenAd ??= isMediated ? Node.Add(new MAXAppOpenAds(Mediation.AppOpen)) : Node.Add(new AdmobAppOpenAds(m_provider.Network.AppOpen));
+        m_appOpenAd ??= isMediated
+            ? Node.Add(new MAXAppOpenAds(Mediation.AppOpen))
+            : Node.Add(new AdmobAppOpenAds(m_provider.Network.AppOpen));
         m_bannerCollapsible ??= Node.Add(new AdmobBannerCollapsible(m_provider.Network.CollapsibleBanner));
         m_consentFormShowing = onConsentShowing;
         m_requestConsentCompleted = onConsentCompleted;

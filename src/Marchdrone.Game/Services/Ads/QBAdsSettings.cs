@@ -2,7 +2,7 @@ using System.Text.Json.Serialization;
 
 namespace Marchdrone.Game.Services.Ads;
 
-/// <summary>The provider's key and the ad unit ids, as the publisher set them in the packaged resource. An empty id turns its format off.</summary>
+/// <summary>The provider's key and the ad unit ids, as the publisher set them in the packaged resource.</summary>
 public sealed record QBAdsSettings
 {
     private const string RESOURCE_NAME = "QBAdsSettings";

@@ -28,9 +28,11 @@ public sealed class MMPAppsFlyer(AnalyticsClient server) : IMMPBridge
 
     public void LogEventUserJourney(string eventName, int level) => LogEvent(USER_JOURNEY, LEVEL, Text(level), ID, eventName);
 
-    public void LogEventAdsInterstitialShow(int level, string placement) => LogEvent(ADS_INTERS_SHOW, LEVEL, Text(level), PLACEMENT, placement);
+    public void LogEventAdsInterstitialShow(int level, string placement) =>
+        LogEvent(ADS_INTERS_SHOW, LEVEL, Text(level), PLACEMENT, placement);
 
-    public void LogEventAdsRewardedShow(int level, string placement) => LogEvent(ADS_REWARDED_SHOW, LEVEL, Text(level), PLACEMENT, placement);
+    public void LogEventAdsRewardedShow(int level, string placement) =>
+        LogEvent(ADS_REWARDED_SHOW, LEVEL, Text(level), PLACEMENT, placement);
 
     public void LogCurrencyEarn(string currency, int value, string source, int level) =>
         LogCurrency(CURRENCY_EARN, currency, value, source, level);

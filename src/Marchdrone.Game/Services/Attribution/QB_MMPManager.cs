@@ -4,7 +4,7 @@ using Marchdrone.Game.Settings;
 
 namespace Marchdrone.Game.Services.Attribution;
 
-/// <summary>Hands attribution events to every back-end. Before set-up, revenue and free-form events wait; the typed ones are dropped.</summary>
+/// <summary>Hands attribution events to every back-end. Before set-up, revenue and free-form events wait; others are dropped.</summary>
 public sealed class QB_MMPManager : SingletonMono<QB_MMPManager>
 {
     private const string LEVEL_NAME = "level_name";
@@ -24,7 +24,8 @@ public sealed class QB_MMPManager : SingletonMono<QB_MMPManager>
             SendOrQueue(bridge => bridge.LogEvent(eventName, parametersString));
     }
 
-    public void LogEventWithLevel(string eventName, int level) => LogEvent(eventName, LEVEL_NAME, level.ToString(CultureInfo.InvariantCulture));
+    public void LogEventWithLevel(string eventName, int level) =>
+        LogEvent(eventName, LEVEL_NAME, level.ToString(CultureInfo.InvariantCulture));
 
     public void LogEventAdsInterstitialShow(int level, string source) => Send(bridge => bridge.LogEventAdsInterstitialShow(level, source));
 

@@ -13,7 +13,12 @@ public static class AndroidPermissionsManager
         RequestPermission([GetPermissionStr(permission)], callback);
 
     /// <summary>The answers arrive in a later frame, one for each name.</summary>
-    public static void RequestPermission(string[] permissionNames, AndroidPermissionCallback callback) => World.Current.MainThread.Post(() =>
+    public static void RequestPermission(string[] permissionNames, AndroidPermissionCallback callback) =>
+        World.Current.MainThread.Post(() => Answer(permissionNames, callback));
+
+    public static void OpenAppSettingPermission() => GetPermissionsService().OpenSettings();
+
+    private static void Answer(string[] permissionNames, AndroidPermissionCallback callback)
     {
         foreach (string name in permissionNames)
         {
@@ -22,7 +27,5 @@ public static class AndroidPermissionsManager
             else
                 callback.OnPermissionDenied(name, canRequest: true);
         }
-    });
-
-    public static void OpenAppSettingPermission() => GetPermissionsService().OpenSettings();
+    }
 }

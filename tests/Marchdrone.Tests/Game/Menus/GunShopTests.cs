@@ -36,6 +36,25 @@ public class GunShopTests
     }
 
     [Fact]
+    public void APlayerWhoWasGivenGunsBeforeAnyVisitToAShopStillOwnsTheStartingGun()
+    {
+        using var game = GameDriver.AtHome(player =>
+        {
+            player.ListGunsUnlockedData.Add(new() { GunIdUnlocked = SUBWOOFER, levelGunUnlocked = 1 });
+            player.ListGunsUnlockedData.Add(new() { GunIdUnlocked = BRASS_RUSH, levelGunUnlocked = 1 });
+            player.CurrentGunId = 1;
+        });
+        Open(game, "Profile");
+        game.Scroll("GunPicker", -100);
+        game.Tap("Gun 0/Pick");
+        Assert.Equal(0, Profile.GunUsingId);
+
+        game.Tap("Close");
+        Open(game, "GunShop");
+        Assert.True(game.IsShown("Upbeat/Equipped"));
+    }
+
+    [Fact]
     public void AGunIsBoughtLevelByLevelWithCoinsThatAreThereAndSurvivesARestart()
     {
         using var game = GameDriver.AtHome(player => player.Coin = 549);

@@ -97,6 +97,16 @@ public sealed class SongListTests
 
         game.Tap("Neon Mile/Favourite");
         Assert.Equal(["Ode to Joy", "FavouritesEnd"], Shown(game));
+
+        // Also from the profile, while the list is behind another page.
+        game.Tap("StoryTab");
+        game.Tap("Profile");
+        game.RunFor(0.5.Seconds());
+        game.ScrollTo("ProfileList", "Ode to Joy/Favourite");
+        game.Tap("Ode to Joy/Favourite");
+        game.Tap("Close");
+        game.Tap("HomeTab");
+        Assert.Equal(["FavouritesEnd"], Shown(game));
     }
 
     [Theory]

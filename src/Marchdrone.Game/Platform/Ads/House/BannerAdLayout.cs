@@ -25,7 +25,8 @@ internal sealed class BannerAdLayout : Canvas
             Kit.Rays(Palette.Gold.WithAlpha(0.5f)).Sized(380).CenteredAt(Anchor.Left, 130),
             new Image().Sized(200, 126).CenteredAt(Anchor.Left, 130).As(out m_picture),
             new Column(2).Inset(left: 270, right: 200).With(
-                Kit.Text(Styles.Heading.Left()).As(out m_stripName), Kit.Text(Styles.Caption.Left().Colored(Palette.Text)).As(out m_stripWhere)),
+                Kit.Text(Styles.Heading.Left()).As(out m_stripName),
+                Kit.Text(Styles.Caption.Left().Colored(Palette.Text)).As(out m_stripWhere)),
             Kit.Tag("AD_LABEL", Tone.Gold, 170).At(Anchor.TopRight, -Space.S, -Space.S),
             Kit.IconButton("Fold", "chevron-up").Sized(76).At(Anchor.BottomRight, -Space.S, Space.S).As(out Fold)));
 

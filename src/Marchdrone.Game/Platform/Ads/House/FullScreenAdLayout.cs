@@ -14,7 +14,8 @@ internal sealed class FullScreenAdLayout : Canvas
 
     public FullScreenAdLayout() : base("Ad", CanvasOrder.FULL_SCREEN_AD) => this.With(
         Kit.Backdrop(),
-        new Button("Poster") { Feedback = 0.2f, GreysWhenDisabled = false }.Sized(940, 1500).CenteredAt(Anchor.Center, 0, -60).As(out Card).With(
+        new Button("Poster") { Feedback = 0.2f, GreysWhenDisabled = false }
+            .Sized(940, 1500).CenteredAt(Anchor.Center, 0, -60).As(out Card).With(
             new Image("ui/frame").Fill(-40),
             Kit.Text(Styles.Hero.Sized(92)).Top(130, 70, Space.XL).As(out m_headline),
             new Showcase().Sized(860, 700).At(Anchor.Top, 0, -220).As(out Showcase),
@@ -25,7 +26,8 @@ internal sealed class FullScreenAdLayout : Canvas
         Kit.Tag("AD_LABEL", Tone.Gold, 190).At(Anchor.TopLeft, Space.L, -70),
         new Control("Reward").Sized(560, 110).At(Anchor.Top, 40, -36).As(out m_reward).With(
             new Row(Space.S).Top(60).With(
-                new Image("rewards/tick").Sized<Control>(56).Hidden().As(out m_earned), Kit.Text(Styles.Strong).Named("Status").As(out Status)),
+                new Image("rewards/tick").Sized<Control>(56).Hidden().As(out m_earned),
+                Kit.Text(Styles.Strong).Named("Status").As(out Status)),
             new ProgressBar(Palette.Cyan, Palette.Green).Bottom(32).As(out Countdown)),
         Kit.IconButton("CloseAd", "x").At(Anchor.TopRight, -Space.L, -Space.L).As(out Close));
 

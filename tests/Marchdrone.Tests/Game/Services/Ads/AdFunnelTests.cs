@@ -9,6 +9,14 @@ namespace Marchdrone.Tests.Game.Services.Ads;
 
 public class AdFunnelTests
 {
+    private static DriverOptions LateAttribution => new()
+    {
+        Setup = setup => setup with
+        {
+            Settings = setup.Settings with { Attribution = new() { IsManualSetup = true, IsWaitCallbackSetup = true } },
+        },
+    };
+
     [Fact]
     public void AnAdsFunnelAndItsAttributionTwinReachTheServersDatabaseInOrder()
     {
@@ -53,8 +61,7 @@ public class AdFunnelTests
     [Fact]
     public void BeforeAttributionIsSetUpRevenueWaitsAndSpendingIsDropped()
     {
-        var late = new AttributionSettings { IsManualSetup = true, IsWaitCallbackSetup = true };
-        using var game = GameDriver.Idle(options: new() { Setup = setup => setup with { Settings = setup.Settings with { Attribution = late } } });
+        using var game = GameDriver.Idle(options: LateAttribution);
         List<AnalyticsEvent> sent = [];
         game.World.Get<HostedServices>().Analytics.Logged += sent.Add;
         game.Do(() =>
@@ -70,6 +77,18 @@ public class AdFunnelTests
             sent.Where(entry => entry.Name is "af_currency_spend" or "ad_revenue"),
             spend => Assert.Equal(("af_currency_spend", "20", "late"), (spend.Name, spend.ValueOf("af_value"), spend.ValueOf("af_placement"))),
             revenue => Assert.Equal((3L, 0.5), (revenue.ValueOf("mediation_network"), revenue.ValueOf("revenue"))));
+    }
+
+    [Fact]
+    public void AttributionThatWaitsForTheAdProviderStartsEvenIfNothingWasReportedBefore()
+    {
+        using var game = GameDriver.AtHome(options: LateAttribution);
+        List<AnalyticsEvent> sent = [];
+        game.World.Get<HostedServices>().Analytics.Logged += sent.Add;
+        game.Tap("AdCoins");
+        game.WatchAd();
+
+        Assert.Contains(sent, entry => entry.Name == "af_currency_earn");
     }
 
     private static List<string> StoredAdEntries(TestServer server)
