@@ -32,6 +32,7 @@ public sealed class UIPopUpShopGunInGame : UIPopUp<InGameShopLayout>, IListSourc
         View.Carousel.Load(this);
         View.Carousel.JumpTo(CurrentGunSelecting);
         (m_closeUp ??= new CloseUp(scene)).Enter();
+        ShowSongBoards(false);
     }
 
     public void SetIndexGunSelecting(int index)
@@ -74,6 +75,7 @@ public sealed class UIPopUpShopGunInGame : UIPopUp<InGameShopLayout>, IListSourc
         this.PostEvent(EventInGameConfig.SetStateContinue);
         this.PostEvent(EventInGameConfig.OnEnableHandTutorial);
         this.PostEvent(EventInGameConfig.OnChangeStatusGunNewInGame);
+        ShowSongBoards(true);
         m_closeUp?.Leave(() => this.PostEvent(EventInGameConfig.OnResetAnimGun));
         Wear(GameManager.Instance.EquippedGun).Play(AnimationNameDefine.TargetGunIdle, loop: true);
         UIPopUpManager.Instance.CloseNewestPopUp();
@@ -84,6 +86,15 @@ public sealed class UIPopUpShopGunInGame : UIPopUp<InGameShopLayout>, IListSourc
     protected override void TrackingClosePopup() => TrackingManager.Instance.LogEvent(TrackingEventName.POPUP_INGAME_SHOPGUN_CLOSE);
 
     private void GiveWayToRun(object? sender) => UIPopUpManager.Instance.DisablePopUp(this);
+
+    // They would cover the gun. They stay switched on, so that they still hear the run begin.
+    private void ShowSongBoards(bool isShown)
+    {
+        Control boards = m_scene.View.Overlays;
+        boards.IgnoresPointer = !isShown;
+        boards.StopTweens();
+        boards.FadeTo(isShown ? 1 : 0, UIPopUpManager.APPEAR_SECONDS);
+    }
 
     private RigPlayer Wear(GunDataModel gun)
     {

@@ -5,8 +5,6 @@ public sealed class GoalRowLayout : Control
 {
     private const float SIDE = 214, TEXT_LEFT = 190;
 
-    public static readonly TextStyle Count = Styles.Strong with { Size = 34, Outline = Palette.Night, OutlineWidth = 0.12f };
-
     private static readonly Dictionary<string, Color> BadgeColours = new()
     {
         ["star-solid"] = Palette.Orange,
@@ -32,7 +30,7 @@ public sealed class GoalRowLayout : Control
                 new Image("rewards/badge_rim"), new Image().Sized(72).As(out m_icon)),
             new Control().Inset(TEXT_LEFT, Space.M, SIDE + Space.L, 30).With(
                 Kit.Text(Styles.Strong.Sized(38).Left().Wrapped()).Top(104).As(out Description),
-                new ProgressBar(Palette.Cyan, Palette.Green).Named("Progress").Bottom(52).Set(bar => bar.Caption.Style = Count).As(out Progress)),
+                new ProgressBar(Palette.Cyan, Palette.Green).Named("Progress").Bottom(52).As(out Progress)),
             new Row(8).Sized(SIDE, 60).At(Anchor.TopRight, -Space.M, -28).With(
                 Kit.Item("coin", 56), Kit.Text(Styles.Number.Sized(36).Colored(Palette.Gold)).Named("Reward").As(out Reward))),
         new Control().Sized(SIDE, Space.SMALL_BUTTON).At(Anchor.BottomRight, -Space.M, 34).With(

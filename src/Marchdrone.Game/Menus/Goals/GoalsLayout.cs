@@ -30,7 +30,7 @@ public sealed class AchievementsLayout : GoalsLayout
     private readonly ProgressBar m_tally;
 
     public AchievementsLayout() : base("ACHIEVEMENTS_TITLE", 1700, "items/trophy", "ACHIEVEMENTS_HINT") => Header.With(
-        new ProgressBar(Palette.Orange, Palette.Gold).Sized(0, 52).Set(bar => bar.Caption.Style = GoalRowLayout.Count).As(out m_tally));
+        new ProgressBar(Palette.Orange, Palette.Gold).Sized(0, 52).As(out m_tally));
 
     public void ShowTally(int claimed, int all)
     {
