@@ -2,7 +2,7 @@ using Marchdrone.Game.Platform.Ads;
 
 namespace Marchdrone.Driver;
 
-/// <summary>An ad provider that draws nothing and does as the test says. Left alone, every ad loads, and is watched to its end at once.</summary>
+/// <summary>An ad provider that draws nothing and does as the test says. Left alone, every ad loads and is watched at once.</summary>
 public sealed class ScriptedAds : IAdMediation, IAdNetwork, IAdConsent, IConsentForm
 {
     public ScriptedChannel Interstitial { get; } = new("INTER", AdStep.Displayed, AdStep.Paid, AdStep.Hidden);

@@ -36,7 +36,8 @@ internal sealed class AdShots : IShotSet
 
     private static void Banner(IStudio studio, int position, string edge)
     {
-        using GameDriver game = AtHome(studio, rules => (rules.BannerPosition, rules.BannerHomeEnable, rules.BannerEnableGame) = (position, true, true));
+        using GameDriver game = AtHome(
+            studio, rules => (rules.BannerPosition, rules.BannerHomeEnable, rules.BannerEnableGame) = (position, true, true));
         Shot(studio, game, $"ad-banner-{edge}-home");
         game.Tap("GunShop");
         Shot(studio, game, $"ad-banner-{edge}-popup");

@@ -25,6 +25,7 @@ internal sealed class RewardShots : IShotSet
         tour.Chests();
         tour.Gifts();
         tour.InGameShop(100015, "shop-in-game");
+        GameManager.Instance.RemoteConfigData.MainCameraVersion ^= 1;
         tour.InGameShop(GameManager.Instance.ListSong.ListSong.First(song => song.ThemesID == LIGHT_THEME).ID, "shop-in-game-light");
     }
 

@@ -35,7 +35,8 @@ public sealed class GoalRowLayout : Control
                 Kit.Item("coin", 56), Kit.Text(Styles.Number.Sized(36).Colored(Palette.Gold)).Named("Reward").As(out Reward))),
         new Control().Sized(SIDE, Space.SMALL_BUTTON).At(Anchor.BottomRight, -Space.M, 34).With(
             Kit.Button("Claim", "CLAIM", Tone.Green).Small(SIDE).Having(new Pulse()).As(out Claim),
-            Kit.Well().Named<Control>("Pending").As(out Pending).With(Kit.Label("GOAL_PENDING", Styles.Tag.Colored(Palette.Muted)).Fill(Space.S)),
+            Kit.Well().Named<Control>("Pending").As(out Pending).With(
+                Kit.Label("GOAL_PENDING", Styles.Tag.Colored(Palette.Muted)).Fill(Space.S)),
             new Image("rewards/tick").Named<Control>("Claimed").As(out Claimed)));
 
     /// <summary>An unknown name leaves the icon as it is.</summary>

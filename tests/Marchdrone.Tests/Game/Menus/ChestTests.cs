@@ -16,12 +16,14 @@ public class ChestTests
         using var game = GameDriver.AtHome(player =>
         {
             player.KeyCollected = 3;
-            player.ListGunsUnlockedData.AddRange(Enumerable.Range(100005, giftsOwned).Select(id => new LeveGunAtribute { GunIdUnlocked = id }));
+            player.ListGunsUnlockedData.AddRange(
+                Enumerable.Range(100005, giftsOwned).Select(id => new LeveGunAtribute { GunIdUnlocked = id }));
         });
         game.EndSong(100015);
         game.RunUntil(() => game.IsShown("Chest 1"));
         Assert.True(game.ShowsText(title));
-        int[] amounts = [.. Enumerable.Range(1, 9).Select(chest => game.TextOf($"Chest {chest}")).Where(text => char.IsDigit(text[0])).Select(int.Parse)];
+        IEnumerable<string> preview = Enumerable.Range(1, 9).Select(chest => game.TextOf($"Chest {chest}"));
+        int[] amounts = [.. preview.Where(text => char.IsDigit(text[0])).Select(int.Parse)];
         Assert.All(amounts, amount => Assert.Contains(amount, (int[])[30, 40, 50, 60, 70, 80, 90]));
         game.Tap("Chest 1");
         Assert.Equal(3, Profile.KeyCollected);
@@ -53,5 +55,6 @@ public class ChestTests
     [InlineData("100005_100006_100007_0", new[] { 100005, 100006, 100007 })]
     [InlineData("7_ 8_9", new[] { 7, 8 })]
     [InlineData("_0_99999999999_x_", new int[0])]
-    public void OnlyANumberThatIsFollowedByAnUnderscoreNamesAGift(string list, int[] ids) => Assert.Equal(ids, ChestPrizes.ParseGiftGunData(list));
+    public void OnlyANumberThatIsFollowedByAnUnderscoreNamesAGift(string list, int[] ids) =>
+        Assert.Equal(ids, ChestPrizes.ParseGiftGunData(list));
 }

@@ -100,7 +100,8 @@ public class GunShopTests
     [InlineData("Subwoofer", "+20% final score", true)]
     public void TheDailyGunAndAFullyUpgradedOneAreNotForSale(string gun, string perk, bool canBeUsed)
     {
-        using var game = GameDriver.AtHome(player => player.ListGunsUnlockedData.Add(new() { GunIdUnlocked = SUBWOOFER, levelGunUnlocked = 4 }));
+        using var game = GameDriver.AtHome(
+            player => player.ListGunsUnlockedData.Add(new() { GunIdUnlocked = SUBWOOFER, levelGunUnlocked = 4 }));
         Open(game, "GunShop");
         game.ScrollTo("Shelf", gun);
         game.Tap(gun);

@@ -58,7 +58,8 @@ public class HouseAdTests
     [InlineData(BannerPositions.BOTTOM)]
     public void TheBannerCoversNoButton(int position)
     {
-        using GameDriver game = AtHome(remote => (remote.BannerPosition, remote.BannerHomeEnable, remote.BannerEnableGame) = (position, true, true));
+        using GameDriver game = AtHome(
+            remote => (remote.BannerPosition, remote.BannerHomeEnable, remote.BannerEnableGame) = (position, true, true));
         Check();
         game.Tap("GunShop");
         Check();

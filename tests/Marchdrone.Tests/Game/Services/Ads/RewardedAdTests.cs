@@ -114,7 +114,8 @@ public class RewardedAdTests
         game.RunFor(7.Seconds());
 
         Assert.Equal([outcome], outcomes);
-        Assert.Equal(isOnline ? "rewarded" : null, game.Events.Find(logged => logged.Name == "ads_interstitial_show")?.ValueOf("placement"));
+        Assert.Equal(
+            isOnline ? "rewarded" : null, game.Events.Find(logged => logged.Name == "ads_interstitial_show")?.ValueOf("placement"));
         Assert.Equal(!isOnline, game.ShowsText("No network available, please connect to the network and try again!"));
     }
 
