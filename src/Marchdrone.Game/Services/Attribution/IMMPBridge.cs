@@ -3,6 +3,9 @@ namespace Marchdrone.Game.Services.Attribution;
 /// <summary>One install-attribution service.</summary>
 public interface IMMPBridge
 {
+    /// <summary>Starts the back-end for the publisher's account. Nothing may be logged before it.</summary>
+    void Initialize(string appID, string devKey);
+
     /// <param name="parametersString">Name, value, name, value and so on.</param>
     void LogEvent(string eventName, params string[] parametersString);
 

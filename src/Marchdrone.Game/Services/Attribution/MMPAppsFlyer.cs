@@ -5,8 +5,10 @@ using static Marchdrone.Game.Services.Attribution.QB_MMPEvent.AppsFlyerEvent;
 namespace Marchdrone.Game.Services.Attribution;
 
 /// <summary>Turns each typed call into an attribution entry, which goes to the game's own server beside the analytics events.</summary>
-public sealed class MMPAppsFlyer(AnalyticsClient server) : IMMPBridge
+public sealed class MMPAppsFlyer : IMMPBridge
 {
+    private AnalyticsClient m_server = null!;
+
     /// <summary>The code under which a mediation is reported.</summary>
     public static int CurrentMediationNetwork(QBAdsMediation mediation) => mediation switch
     {
@@ -15,10 +17,13 @@ public sealed class MMPAppsFlyer(AnalyticsClient server) : IMMPBridge
         _ => 3,
     };
 
-    public void LogEvent(string eventName, params string[] parametersString) => server.LogAttribution(eventName, parametersString);
+    /// <summary>The game's own server keeps no attribution accounts, so it asks for neither the id nor the key.</summary>
+    public void Initialize(string appID, string devKey) => m_server = World.Current.Get<HostedServices>().Analytics;
+
+    public void LogEvent(string eventName, params string[] parametersString) => m_server.LogAttribution(eventName, parametersString);
 
     public void LogAdRevenue(QBAdsMediation adsMediation, string monetizationNetwork, double eventRevenue, string revenueCurrency) =>
-        server.LogAdRevenue(monetizationNetwork, CurrentMediationNetwork(adsMediation), revenueCurrency, eventRevenue);
+        m_server.LogAdRevenue(monetizationNetwork, CurrentMediationNetwork(adsMediation), revenueCurrency, eventRevenue);
 
     public void LogEventLevelStart(int levelName) => LogEvent(LEVEL_START, LEVEL, Text(levelName));
 

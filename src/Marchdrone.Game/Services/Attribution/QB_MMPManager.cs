@@ -1,5 +1,4 @@
 using System.Globalization;
-using Marchdrone.Client;
 using Marchdrone.Game.Settings;
 
 namespace Marchdrone.Game.Services.Attribution;
@@ -13,6 +12,7 @@ public sealed class QB_MMPManager : SingletonMono<QB_MMPManager>
     private readonly List<IMMPBridge> m_mmpBridge = [];
     private readonly Queue<Action<IMMPBridge>> m_queueEvents = [];
 
+    private AttributionSettings Settings => World.Get<GameSettings>().Attribution;
     private bool IsSetUp => m_mmpBridge.Count > 0;
 
     public static void LogAdRevenue(QBAdsMediation adsMediation, string monetizationNetwork, double eventRevenue, string revenueCurrency) =>
@@ -47,7 +47,7 @@ public sealed class QB_MMPManager : SingletonMono<QB_MMPManager>
 
     protected override void InitSingleton()
     {
-        if (World.Get<GameSettings>().Attribution is { IsManualSetup: true, IsWaitCallbackSetup: true })
+        if (Settings is { IsManualSetup: true, IsWaitCallbackSetup: true })
             this.RegisterListener(QBEventID.AdsSDKInitSuccess, _ => OnSetupSDK());
         else
             OnSetupSDK();
@@ -55,7 +55,9 @@ public sealed class QB_MMPManager : SingletonMono<QB_MMPManager>
 
     private void OnSetupSDK()
     {
-        m_mmpBridge.Add(new MMPAppsFlyer(World.Get<HostedServices>().Analytics));
+        var backEnd = new MMPAppsFlyer();
+        backEnd.Initialize(Settings.AppID, Settings.DevKey);
+        m_mmpBridge.Add(backEnd);
         After(QUEUE_DELAY, () =>
         {
             while (m_queueEvents.TryDequeue(out Action<IMMPBridge>? call))

@@ -77,6 +77,7 @@ public class HouseAdTests
             game.RunFor(4.Seconds());
             Control banner = game.Find("Strip");
             (float bottom, float top) = Span(banner);
+            Assert.Equal((false, position == BannerPositions.BOTTOM), (game.IsShown("TopAd"), game.IsShown("BottomAd")));
             (float from, float to) = position == BannerPositions.TOP ? (-top, bottom) : (top, -bottom);
 
             // What scrolls is clipped by its list, which stands in for it.
