@@ -43,10 +43,10 @@ public sealed class Census
         .Select(count => (count.Key, More: count.Value - earlier.m_counts.GetValueOrDefault(count.Key)))
         .OrderByDescending(growth => growth.More).Take(5).Select(growth => $"{growth.More} {growth.Key.Name}"));
 
-    // The packaged files are one cache for all games, and the runtime's own objects lead to everything in the process.
+    // The packaged files are one cache for all games, the driver keeps its own logs, and the runtime's objects lead everywhere.
     private static IEnumerable<object?> HeldBy(object held) => held switch
     {
-        PackagedResources or string => [],
+        PackagedResources or GameDriver or ScriptedAds or string => [],
         Delegate handlers => handlers.GetInvocationList().Select(handler => handler.Target),
         Array array => CanRefer(array.GetType().GetElementType()!) ? array.Cast<object?>() : [],
         ValueType or IEnumerable => ValuesOfFields(held),

@@ -1,3 +1,4 @@
+using Marchdrone.Client;
 using Marchdrone.Engine.UI;
 using Marchdrone.Game.Framework;
 using Marchdrone.Game.Gameplay.Loop;
@@ -8,6 +9,9 @@ namespace Marchdrone.Driver.Soak;
 public sealed class RandomPlayer(GameDriver game, Random random)
 {
     private const float SHARE_OF_GOOD_RUNS = 0.4f;
+
+    /// <summary>Seconds until the bot has stepped in and its countdown has run out.</summary>
+    private const float LONGEST_SEARCH = 16;
 
     private readonly Dictionary<string, int> m_tries = [];
     private Node? m_scene;
@@ -23,7 +27,9 @@ public sealed class RandomPlayer(GameDriver game, Random random)
 
     private bool IsInARun => game.Scene == SceneID.MainGame && MainGameState.IsPlaying;
 
-    /// <summary>Does one thing, which takes a few seconds at most.</summary>
+    private bool IsLookingForARival => game.Scene == SceneID.MenuHome && game.World.Get<HostedServices>().Rooms.IsConnected;
+
+    /// <summary>Does one thing, which takes a frame at least and some seconds at most.</summary>
     public void Act()
     {
         if (m_scene != game.World.Scenes.Root)
@@ -35,6 +41,7 @@ public sealed class RandomPlayer(GameDriver game, Random random)
         }
         Action deed = random.Next(100) switch
         {
+            < 25 when IsLookingForARival => () => Wait(LONGEST_SEARCH),
             < 60 => TapControl,
             < 70 => TapAnywhere,
             < 84 => Drag,
@@ -48,7 +55,7 @@ public sealed class RandomPlayer(GameDriver game, Random random)
             Wait(random.Between(0, 1.2f));
     }
 
-    public void Wait(float seconds) => During(seconds, _ => true);
+    private void Wait(float seconds) => During(seconds, _ => true);
 
     private void Play(float seconds)
     {
@@ -66,15 +73,28 @@ public sealed class RandomPlayer(GameDriver game, Random random)
     private void TapControl()
     {
         if (game.Tappable is not { Count: > 0 } controls)
+        {
+            Frame();
             return;
+        }
         Pressable chosen = controls.MinBy(control => (m_tries.GetValueOrDefault(KindOf(control)) + 1) * random.NextDouble())!;
         m_tries[KindOf(chosen)] = m_tries.GetValueOrDefault(KindOf(chosen)) + 1;
         Note($"tap {chosen}");
         Vector2 pixel = GameDriver.PixelOf(chosen);
         for (int clicks = random.Chance(0.15) ? 2 : 1; clicks > 0; clicks--)
             Click(pixel);
-        if (game.World.State<Pointer>().Focus is not null && game.World.Scenes.Root == m_scene)
-            Type(random.Pick(GameDriver.PASSWORD, GameDriver.PASSWORD, "Nova", "Đỗ \U0001F3B5", new string('W', 300)));
+        if (chosen is TextInput)
+            FillIn(controls.OfType<TextInput>());
+    }
+
+    /// <summary>The usual text does as a name and as a password.</summary>
+    private void FillIn(IEnumerable<TextInput> boxes)
+    {
+        foreach (Vector2 box in boxes.Where(box => box.IsLive).Select(GameDriver.PixelOf).ToList())
+        {
+            Click(box);
+            Type(random.Chance(0.8) ? "Nova12345" : random.Pick("x", "Đỗ \U0001F3B5", new string('W', 300)));
+        }
     }
 
     private void TapAnywhere()

@@ -7,6 +7,7 @@ namespace Marchdrone.Driver.Soak;
 /// <summary>One installation with a server of its own, played at random from its first launch. Everything about it follows from the seed.</summary>
 public sealed class SoakRun : IDisposable
 {
+    private const string OWN_SONG = "Music/ode_to_joy.ogg";
     private const int TRAIL_LENGTH = 15;
     private const int FRAMES_PER_PICTURE = 30;
     private const double SECONDS_PER_MISHAP = 25;
@@ -18,6 +19,7 @@ public sealed class SoakRun : IDisposable
     private const int MOST_GROWTH = 30_000, MOST_DEAD_SCENES = 3;
 
     private readonly TestServer m_server = new();
+    private readonly TempFolder m_music = new();
     private readonly Queue<string> m_trail = [];
     private readonly Random m_random;
     private readonly SlowLink m_link;
@@ -34,14 +36,20 @@ public sealed class SoakRun : IDisposable
         if (m_random.Chance(0.6))
             m_server.SetRemoteConfig(RandomRules.Draw(m_random));
         var disk = new TestDisk();
-        bool hasHouseAds = m_random.Chance(0.4);
+        bool hasHouseAds = m_random.Chance(0.4), hasOwnSongs = m_random.Chance(0.25);
+        File.Copy(GameSetup.Packaged.Locate(OWN_SONG)!, Path.Combine(m_music.Path, "song.ogg"));
+        File.WriteAllText(Path.Combine(m_music.Path, "noise.mp3"), "This is no audio.");
         m_game = new GameDriver(new DriverOptions
         {
             Seed = seed,
             Server = m_link.Address,
             Disk = disk,
             Language = m_random.Pick("en", "es", "vi"),
-            Setup = setup => hasHouseAds ? setup with { Ads = HouseAds.Create } : setup,
+            Setup = setup => setup with
+            {
+                Ads = hasHouseAds ? HouseAds.Create : setup.Ads,
+                Settings = setup.Settings with { OwnSongs = new() { Enabled = hasOwnSongs, Folders = [m_music.Path] } },
+            },
         });
         m_game.FrameSeconds = 1f / m_random.Pick(20, 30, 30, 60, 60, 120);
         // A new player would need hours to afford what the shops hold.
@@ -97,6 +105,7 @@ public sealed class SoakRun : IDisposable
         m_game.Dispose();
         m_link.Dispose();
         m_server.Dispose();
+        m_music.Dispose();
     }
 
     private void Frame()

@@ -1,8 +1,8 @@
 using Marchdrone.Game.Framework;
 using Marchdrone.Game.Framework.Data;
-using Marchdrone.Game.Framework.Loading;
 using Marchdrone.Game.Framework.Popups;
 using Marchdrone.Game.Gameplay.Loop;
+using Marchdrone.Game.Widgets;
 
 namespace Marchdrone.Driver.Soak;
 
@@ -69,9 +69,12 @@ public sealed class Watchdog(GameDriver game)
             yield return GameManager.Instance.IsOnlineMode ? "Battle" : GameManager.Instance.IsStoryMode ? "Story" : "Song";
             yield return MainGameState.MainGamePlayState.ToString();
         }
-        foreach (UIPopUp popUp in game.World.Scenes.LiveNodes().Select(node => node.Get<UIPopUp>()).OfType<UIPopUp>())
-            yield return popUp.GetType().Name;
-        if (UILoadingScreen.Instance.IsLoading)
-            yield return "Busy";
+        foreach (Node node in game.World.Scenes.LiveNodes())
+        {
+            if (node.Get<UIPopUp>() is { } popUp)
+                yield return popUp.GetType().Name;
+            else if (node.Get<RenderPass>() is { Order: > CanvasOrder.SCREEN and not CanvasOrder.POPUPS })
+                yield return node.Name;
+        }
     }
 }
