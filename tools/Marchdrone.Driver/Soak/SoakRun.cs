@@ -10,6 +10,7 @@ public sealed class SoakRun : IDisposable
     private const string OWN_SONG = "Music/ode_to_joy.ogg";
     private const int TRAIL_LENGTH = 15;
     private const int FRAMES_PER_PICTURE = 30;
+    private const int FRAMES_TO_REST = 10;
     private const double SECONDS_PER_MISHAP = 25;
 
     /// <summary>After this long on one screen nothing more happens to the game: the player has to get out unaided.</summary>
@@ -113,16 +114,32 @@ public sealed class SoakRun : IDisposable
         Node scene = m_game.World.Scenes.Root;
         m_game.Step();
         Played += TimeSpan.FromSeconds(m_game.FrameSeconds);
-        if (!IsHasty)
-        {
-            m_game.WaitForAnswers();
-            m_game.WaitUntil(() => !IsLookingForARoom);
-        }
+        // Even in haste, a worker that takes a real second must not pass for a screen with no way out.
+        if (!IsHasty || m_watchdog.Stay > LEFT_ALONE_AFTER)
+            WaitForAnswers();
         Watchdog.CheckBalances();
         if (m_random.Next(FRAMES_PER_PICTURE) == 0)
+        {
+            m_watchdog.CheckScreen();
             m_watchdog.CheckPicture();
+        }
         if (m_game.World.Scenes.Root != scene && m_game.Scene == SceneID.LoadingScene)
             CheckMemory();
+    }
+
+    /// <summary>A wait takes a chance number of empty frames. A few more bring all that counts frames to rest, so the seed repeats.</summary>
+    private void WaitForAnswers()
+    {
+        for (int toRest = 0; ; toRest--, m_game.Step(0))
+        {
+            long frame = m_game.World.Clock.Frame;
+            m_game.WaitForAnswers();
+            m_game.WaitUntil(() => !IsLookingForARoom);
+            if (m_game.World.Clock.Frame != frame)
+                toRest = FRAMES_TO_REST;
+            if (toRest == 0)
+                return;
+        }
     }
 
     /// <summary>Counts are comparable in the loading scene, which holds next to nothing itself.</summary>

@@ -83,9 +83,15 @@ public sealed class AnalyzeData : Component
             DurationNote = BeatSpeed / 1000,
             eventList = OnsetNotes.WithGates(m_onSetList, m_segmentList),
         };
-        var written = Task.Run(() => (WavEncoder.EncodeTrimmed(song), ChartFormat.Write(chart)));
-        yield return Wait.Until(() => written.IsCompleted);
-        (SongBytes, NoteDataCreated) = written.GetAwaiter().GetResult();
+        Encode(song, chart, onComplete);
+    }
+
+    private async void Encode(AudioClip song, TypeOfData.SongDataModel chart, Action onComplete)
+    {
+        (byte[] audio, string notes) = await Task.Run(() => (WavEncoder.EncodeTrimmed(song), ChartFormat.Write(chart)));
+        if (IsDestroyed)
+            return;
+        (SongBytes, NoteDataCreated) = (audio, notes);
         onComplete();
     }
 
