@@ -1,5 +1,6 @@
 using System.Net;
 using System.Net.Sockets;
+using Microsoft.Data.Sqlite;
 using Microsoft.Extensions.Logging;
 
 namespace Marchdrone.Server;
@@ -10,6 +11,8 @@ namespace Marchdrone.Server;
 /// </summary>
 public sealed class EmbeddedServer : IDisposable
 {
+    private const int SQLITE_CORRUPT = 11, SQLITE_NOTADB = 26;
+
     private static readonly TimeSpan STOP_LIMIT = TimeSpan.FromSeconds(5);
 
     private readonly Socket m_listener = new(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
@@ -39,11 +42,27 @@ public sealed class EmbeddedServer : IDisposable
         m_listener.Dispose();
     }
 
-    private async Task<WebApplication?> StartAsync(ServerOptions options, ILogger log)
+    /// <summary>No operator will come to mend a ruined database, and without this server most songs cannot be had.</summary>
+    private static async Task<WebApplication> StartOnAnyDatabaseAsync(ServerOptions options, ILogger log)
     {
         try
         {
             return await GameServer.StartAsync(options);
+        }
+        catch (SqliteException error) when (error.SqliteErrorCode is SQLITE_CORRUPT or SQLITE_NOTADB)
+        {
+            log.LogWarning("The built-in server's database is damaged; it is kept beside a fresh one.");
+            foreach (string file in ((string[])["", "-wal", "-shm"]).Select(ending => options.DatabaseFile + ending).Where(File.Exists))
+                File.Move(file, $"{file}.unreadable", overwrite: true);
+            return await GameServer.StartAsync(options);
+        }
+    }
+
+    private async Task<WebApplication?> StartAsync(ServerOptions options, ILogger log)
+    {
+        try
+        {
+            return await StartOnAnyDatabaseAsync(options, log);
         }
         catch (Exception error)
         {

@@ -64,8 +64,9 @@ internal sealed class SoakTask : IDevTask
         int minutes = options.GetValue(m_minutes);
         var run = new SoakRun(seed) { IsHasty = options.GetValue(m_hasty), Trace = options.GetValue(m_trace) ? Console.WriteLine : null };
         string? fault = Supervise(run, TimeSpan.FromMinutes(minutes));
+        string again = $"./dev soak --seed {seed} --seeds 1 --minutes {minutes}{(run.IsHasty ? " --hasty" : "")}";
         if (fault is not null)
-            Console.WriteLine($"Seed {seed}: {fault}\nRepeat it: ./dev soak --seed {seed} --seeds 1 --minutes {minutes}{(run.IsHasty ? " --hasty" : "")}\n");
+            Console.WriteLine($"Seed {seed}: {fault}\nRepeat it: {again}\n");
         return new Outcome(fault is not null, run.Played, run.Growth, run.Visits);
     }
 

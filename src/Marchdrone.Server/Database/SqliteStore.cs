@@ -29,7 +29,15 @@ public sealed class SqliteStore : IDisposable
     {
         m_connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = file, Pooling = false }.ConnectionString);
         m_connection.Open();
-        Execute(SCHEMA);
+        try
+        {
+            Execute(SCHEMA);
+        }
+        catch (SqliteException)
+        {
+            m_connection.Dispose();
+            throw;
+        }
     }
 
     /// <returns>The number of rows changed.</returns>

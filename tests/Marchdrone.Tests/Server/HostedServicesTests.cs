@@ -100,13 +100,27 @@ public sealed class HostedServicesTests : IDisposable
     }
 
     [Fact]
-    public async Task An_embedded_server_with_a_ruined_database_is_just_a_server_that_is_down()
+    public async Task An_embedded_server_keeps_a_ruined_database_beside_a_fresh_one()
+    {
+        const string RUIN = "not a database, but long enough to be taken for one";
+        m_server.Stop();
+        File.WriteAllText(m_server.Options.DatabaseFile, RUIN);
+
+        using var again = new EmbeddedServer(m_server.Options, NullLogger.Instance);
+        using var services = new HostedServices(again.Address, "device-1", m_server.Clock);
+        Assert.NotEmpty((await services.Database.QueryAsync(["leaderboard_online"], "CountOfWin"))!.Children);
+        Assert.Equal(RUIN, File.ReadAllText($"{m_server.Options.DatabaseFile}.unreadable"));
+    }
+
+    [Fact]
+    public async Task An_embedded_server_that_cannot_start_is_just_a_server_that_is_down()
     {
         m_server.Stop();
-        File.WriteAllText(m_server.Options.DatabaseFile, "not a database, but long enough to be taken for one");
+        File.Delete(m_server.Options.DatabaseFile);
+        Directory.CreateDirectory(m_server.Options.DatabaseFile);
 
-        using var ruined = new EmbeddedServer(m_server.Options, NullLogger.Instance);
-        using var services = new HostedServices(ruined.Address, "device-1", m_server.Clock);
+        using var blocked = new EmbeddedServer(m_server.Options, NullLogger.Instance);
+        using var services = new HostedServices(blocked.Address, "device-1", m_server.Clock);
         Assert.False(await services.CheckAvailableAsync());
     }
 }

@@ -10,11 +10,12 @@ internal sealed class Damage(Random random)
 {
     private static readonly double[] OddNumbers = [0, 0, 1, -1, -1, 7, 99, -1000, 80_000, int.MaxValue, int.MinValue];
     private static readonly double[] OddFractions = [1e-30, 1e-3, 1e30, -1e30];
+    private static readonly string[] OddShapes = ["null", "null", "[null]", "[]", "{}", "[{}]", "\"text\"", "1e400", "true"];
 
     private static readonly string[] OddTexts =
     [
-        "", " ", "_", "-1", "-5_-5_", "0_0_x_", "99999999999_", "{0}{1", "../../outside", "a/b\0c", "null", "[]", "{}", "0001-01-01 00:00:00",
-        "9999-12-31 23:59:59", "9999-12-31 23:59:59_1", "2026-06-10 12:00:00_99", "2026-06-10 12:00:00_-3", "-5_-5_-5_-5_-5_-5_-5",
+        "", " ", "_", "-1", "0_0_x_", "99999999999_", "-5_-5_-5_-5_-5_-5_-5", "{0}{1", "../../outside", "a/b\0c", "null", "[]", "{}",
+        "0001-01-01 00:00:00", "9999-12-31 23:59:59", "9999-12-31 23:59:59_1", "2026-06-10 12:00:00_99", "2026-06-10 12:00:00_-3",
         "\U0001F3B5\u202E\n\n", new('W', 5000),
     ];
 
@@ -40,7 +41,7 @@ internal sealed class Damage(Random random)
         JsonNode[] nodes = [.. Below(root)];
         if (nodes.Length > 0 && random.Chance(0.3))
         {
-            random.Pick(nodes).ReplaceWith(JsonNode.Parse(random.Pick("null", "null", "[null]", "[]", "{}", "[{}]", "\"text\"", "1e400", "true")));
+            random.Pick(nodes).ReplaceWith(JsonNode.Parse(random.Pick(OddShapes)));
             return root.ToJsonString();
         }
         // Every field of a name has the same chance, however long the list that it is in.
@@ -64,8 +65,8 @@ internal sealed class Damage(Random random)
     {
         JsonValueKind.Number => random.Pick(node.ToJsonString().Contains('.') && random.Chance(0.3) ? OddFractions : OddNumbers),
         JsonValueKind.String => OddText(node.GetValue<string>()),
-        JsonValueKind.Array => new JsonArray([.. node.AsArray().SelectMany(item => Enumerable.Repeat(item, random.Next(3))).Take(random.Pick(0, 1, 500))
-            .Select(item => item?.DeepClone())]),
+        JsonValueKind.Array => new JsonArray([.. node.AsArray().SelectMany(item => Enumerable.Repeat(item, random.Next(3)))
+            .Take(random.Pick(0, 1, 500)).Select(item => item?.DeepClone())]),
         JsonValueKind.Object => new JsonObject(),
         _ => !node.GetValue<bool>(),
     };

@@ -30,12 +30,12 @@ public sealed class DamagedInputTests
     {
         using GameDriver game = Veteran(seed);
         byte[] damaged = Spoil(game, seed, GameDataFilePath.USER_DATA);
-        bool isReadable = Json.Parse(game.World.Get<SaveFiles>().Load(GameDataFilePath.USER_DATA), DataJson.Default.UserDataModel) is not null;
+        string? text = game.World.Get<SaveFiles>().Load(GameDataFilePath.USER_DATA);
 
         game.Restart(away: Day);
         game.Step();
 
-        if (!isReadable)
+        if (Json.Parse(text, DataJson.Default.UserDataModel) is null)
             Assert.Equal(damaged, game.Data.Read("user_data.unreadable"));
         Tour(game, seed);
     }

@@ -9,7 +9,7 @@ namespace Marchdrone.Tests.Sturdiness;
 
 public sealed class KillTests
 {
-    /// <summary>A killed game leaves what is on the disk at that moment, and the worst moments are those in the middle of a write.</summary>
+    /// <summary>A killed game leaves what is on the disk at that moment, and the worst moments are in the middle of a write.</summary>
     [Theory]
     [InlineData(1)]
     [InlineData(2)]

@@ -11,27 +11,25 @@ namespace Marchdrone.Driver.Soak;
 /// </summary>
 public sealed class Census
 {
-    private const BindingFlags OWN_FIELDS = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+    private const BindingFlags OWN_FIELDS =
+        BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
 
     private static readonly ConcurrentDictionary<Type, FieldInfo[]> FieldsByType = new();
 
     private readonly Dictionary<Type, int> m_counts = [];
+    private readonly HashSet<object> m_seen = new(ReferenceEqualityComparer.Instance);
 
     public Census(World world)
     {
-        var seen = new HashSet<object>([world], ReferenceEqualityComparer.Instance);
-        var waiting = new Queue<object>([world]);
-        while (waiting.TryDequeue(out object? held))
-        {
-            if (held is not ValueType)
-                m_counts[held.GetType()] = m_counts.GetValueOrDefault(held.GetType()) + 1;
-            DeadScenes += held is Node { IsDestroyed: true, Parent: null } node && world.Scenes.Definitions.Any(scene => scene.Name == node.Name) ? 1 : 0;
-            foreach (object? next in HeldBy(held))
-            {
-                if (next is not null && (next is ValueType || seen.Add(next)))
-                    waiting.Enqueue(next);
-            }
-        }
+        // What only a destroyed node holds is left out of the count: the scene that was just left would drown a slow leak.
+        Queue<object> dead = [];
+        m_seen.Add(world);
+        foreach (object held in Walk(new Queue<object>([world]), dead).Where(held => held is not ValueType))
+            m_counts[held.GetType()] = m_counts.GetValueOrDefault(held.GetType()) + 1;
+        m_counts[typeof(Node)] += dead.Count;
+        DeadScenes = Walk(dead, dead).OfType<Node>()
+            .Count(node => node is { IsDestroyed: true, Parent: null } && world.Scenes.Definitions.Any(scene => scene.Name == node.Name));
+        m_seen.Clear();
     }
 
     public int Objects => m_counts.Values.Sum();
@@ -42,6 +40,16 @@ public sealed class Census
     public string GrowthSince(Census earlier) => string.Join(", ", m_counts
         .Select(count => (count.Key, More: count.Value - earlier.m_counts.GetValueOrDefault(count.Key)))
         .OrderByDescending(growth => growth.More).Take(5).Select(growth => $"{growth.More} {growth.Key.Name}"));
+
+    private IEnumerable<object> Walk(Queue<object> waiting, Queue<object> dead)
+    {
+        while (waiting.TryDequeue(out object? held))
+        {
+            yield return held;
+            foreach (object next in HeldBy(held).OfType<object>().Where(next => next is ValueType || m_seen.Add(next)))
+                (next is Node { IsDestroyed: true } or Component { Node.IsDestroyed: true } ? dead : waiting).Enqueue(next);
+        }
+    }
 
     // The packaged files are one cache for all games, the driver keeps its own logs, and the runtime's objects lead everywhere.
     private static IEnumerable<object?> HeldBy(object held) => held switch

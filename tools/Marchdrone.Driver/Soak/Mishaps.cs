@@ -5,6 +5,9 @@ namespace Marchdrone.Driver.Soak;
 /// <summary>What befalls a game from outside: the window, the network, the disk, the calendar, the ad provider and the operator.</summary>
 internal sealed class Mishaps(GameDriver game, Random random, TestServer server, SlowLink link, TestDisk disk)
 {
+    /// <summary>Some games run without a break, so that a leak has time to show.</summary>
+    private readonly bool m_restarts = random.Chance(0.8);
+
     /// <summary>Makes one thing happen, and says what.</summary>
     public string Strike() => random.Next(100) switch
     {
@@ -15,7 +18,7 @@ internal sealed class Mishaps(GameDriver game, Random random, TestServer server,
         < 78 => ChangeDisk(),
         < 86 => Stall(),
         < 92 => Resize(),
-        _ => Restart(),
+        _ => m_restarts ? Restart() : JumpCalendar(),
     };
 
     private string GoToTheBackground()
@@ -49,7 +52,7 @@ internal sealed class Mishaps(GameDriver game, Random random, TestServer server,
             [AdStep.Displayed, AdStep.Clicked, AdStep.Hidden, AdStep.Reward],
             [AdStep.Displayed, AdStep.Hidden],
             [AdStep.DisplayFailed]);
-        return $"one format's ads report {channel.OnLoad[0]} after {channel.LoadSeconds} s, and show as {string.Join(", ", channel.OnShow)}";
+        return $"some ads report {channel.OnLoad[0]} after {channel.LoadSeconds} s, and show as {string.Join(", ", channel.OnShow)}";
     }
 
     private string JumpCalendar()

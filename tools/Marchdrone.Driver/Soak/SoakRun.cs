@@ -4,7 +4,7 @@ using Marchdrone.Game.Platform.Ads.House;
 
 namespace Marchdrone.Driver.Soak;
 
-/// <summary>One installation with a server of its own, played at random from its first launch. Everything about it follows from the seed.</summary>
+/// <summary>One installation with a server of its own, played at random. Everything about it follows from the seed.</summary>
 public sealed class SoakRun : IDisposable
 {
     private const string OWN_SONG = "Music/ode_to_joy.ogg";
@@ -16,8 +16,8 @@ public sealed class SoakRun : IDisposable
     /// <summary>After this long on one screen nothing more happens to the game: the player has to get out unaided.</summary>
     private const double LEFT_ALONE_AFTER = 30;
 
-    /// <summary>More than caches, a grown profile and a scene or two that were just left can account for.</summary>
-    private const int MOST_GROWTH = 30_000, MOST_DEAD_SCENES = 3;
+    /// <summary>More than caches and a grown profile account for. The last popups and the last run are held until the next ones.</summary>
+    private const int MOST_GROWTH = 10_000, MOST_DEAD_SCENES = 3;
 
     private readonly TestServer m_server = new();
     private readonly TempFolder m_music = new();
@@ -127,7 +127,7 @@ public sealed class SoakRun : IDisposable
             CheckMemory();
     }
 
-    /// <summary>A wait takes a chance number of empty frames. A few more bring all that counts frames to rest, so the seed repeats.</summary>
+    /// <summary>A wait takes a chance number of empty frames. A few more let all that counts frames come to rest.</summary>
     private void WaitForAnswers()
     {
         for (int toRest = 0; ; toRest--, m_game.Step(0))
@@ -151,7 +151,7 @@ public sealed class SoakRun : IDisposable
         Growth = Math.Max(Growth, census.Objects - m_firstCensus.Objects);
         Trace?.Invoke($"The game holds {census.Objects} objects and {census.DeadScenes} dead scenes.");
         if (Growth > MOST_GROWTH || census.DeadScenes > MOST_DEAD_SCENES)
-            throw new SoakFault($"Memory grows: {census.DeadScenes} dead scenes, and {census.GrowthSince(m_firstCensus)} more than at launch.");
+            throw new SoakFault($"Memory grows: {census.DeadScenes} dead scenes, and since launch {census.GrowthSince(m_firstCensus)}.");
     }
 
     private void Note(string deed)

@@ -6,7 +6,7 @@ using Marchdrone.Game.Widgets;
 
 namespace Marchdrone.Driver.Soak;
 
-/// <summary>Follows a game from screen to screen, and throws a <see cref="SoakFault"/> when it is stuck or its figures are absurd.</summary>
+/// <summary>Follows a game, and throws a <see cref="SoakFault"/> when it is stuck or its figures are absurd.</summary>
 public sealed class Watchdog(GameDriver game)
 {
     /// <summary>A random player tries some hundred things in this time.</summary>
@@ -41,13 +41,14 @@ public sealed class Watchdog(GameDriver game)
             (Screen, m_screenSince) = (string.Join(" + ", parts), Now);
 
         if (Stay > LONGEST_STAY || (game.Scene != SceneID.MenuHome && Now - m_sceneSince > LONGEST_SCENE))
-            throw new SoakFault($"No way out of {Screen}. Within reach: {string.Join(", ", game.Tappable.Select(control => control.Name))}.");
+            throw new SoakFault($"No way out of {Screen}. Within reach: [{string.Join(", ", game.Tappable.Select(one => one.Name))}].");
     }
 
     public static void CheckBalances()
     {
         UserDataModel player = ProfileManager.Instance.UserData;
-        (int coins, int keys, int score, int collected) = (player.Coin, player.KeyCollected, MainGameController.Score, MainGameController.CoinCollected);
+        (int coins, int keys) = (player.Coin, player.KeyCollected);
+        (int score, int collected) = (MainGameController.Score, MainGameController.CoinCollected);
         if (coins < 0 || keys < 0 || score < 0 || collected < 0)
             throw new SoakFault($"A negative balance: {coins} coins, {keys} keys, {score} points, {collected} coins of the run.");
     }
