@@ -1,7 +1,7 @@
 using Marchdrone.Driver;
 using Marchdrone.Driver.Soak;
-using Marchdrone.Engine.Core;
 using Marchdrone.Game.Framework;
+using Marchdrone.Game.Widgets;
 
 namespace Marchdrone.Tests.Sturdiness;
 
@@ -37,16 +37,16 @@ public sealed class SoakTests
     }
 
     [Fact]
-    public void TheCensusNoticesAListenerThatKeepsItsSceneAlive()
+    public void TheCensusNoticesListenersThatOutliveTheirScenes()
     {
         using GameDriver game = GameDriver.Idle();
         for (int visit = 0; visit < 6; visit++)
         {
-            Node scene = game.World.Scenes.Root;
-            game.World.Paused += paused => scene.Active = !paused;
+            Spin listener = game.World.Scenes.Root.Child("Wheel").Add(new Spin(1));
+            game.World.Paused += paused => listener.Enabled = !paused;
             game.Open(SceneID.MenuHome);
         }
 
-        Assert.Equal(6, new Census(game.World).DeadScenes);
+        Assert.Equal(6, new Census(game.World).Leftovers.Count(type => type == nameof(Spin)));
     }
 }

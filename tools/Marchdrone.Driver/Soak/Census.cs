@@ -17,39 +17,35 @@ public sealed class Census
     private static readonly ConcurrentDictionary<Type, FieldInfo[]> FieldsByType = new();
 
     private readonly Dictionary<Type, int> m_counts = [];
-    private readonly HashSet<object> m_seen = new(ReferenceEqualityComparer.Instance);
+    private readonly List<string> m_leftovers = [];
 
     public Census(World world)
     {
-        // What only a destroyed node holds is left out of the count: the scene that was just left would drown a slow leak.
-        Queue<object> dead = [];
-        m_seen.Add(world);
-        foreach (object held in Walk(new Queue<object>([world]), dead).Where(held => held is not ValueType))
-            m_counts[held.GetType()] = m_counts.GetValueOrDefault(held.GetType()) + 1;
-        m_counts[typeof(Node)] += dead.Count;
-        DeadScenes = Walk(dead, dead).OfType<Node>()
-            .Count(node => node is { IsDestroyed: true, Parent: null } && world.Scenes.Definitions.Any(scene => scene.Name == node.Name));
-        m_seen.Clear();
+        var seen = new HashSet<object>([world], ReferenceEqualityComparer.Instance);
+        var waiting = new Queue<object>([world]);
+        while (waiting.TryDequeue(out object? held))
+        {
+            if (held is Node { IsDestroyed: true } or Component { Node.IsDestroyed: true })
+            {
+                m_leftovers.Add(held.GetType().Name);
+                continue;
+            }
+            if (held is not ValueType)
+                m_counts[held.GetType()] = m_counts.GetValueOrDefault(held.GetType()) + 1;
+            foreach (object next in HeldBy(held).OfType<object>().Where(next => next is ValueType || seen.Add(next)))
+                waiting.Enqueue(next);
+        }
     }
 
+    /// <summary>The living objects.</summary>
     public int Objects => m_counts.Values.Sum();
 
-    /// <summary>Scenes that have been left, but that something still refers to.</summary>
-    public int DeadScenes { get; }
+    /// <summary>The types of the destroyed nodes and components that the living still refer to, such as forgotten listeners.</summary>
+    public IReadOnlyList<string> Leftovers => m_leftovers;
 
     public string GrowthSince(Census earlier) => string.Join(", ", m_counts
         .Select(count => (count.Key, More: count.Value - earlier.m_counts.GetValueOrDefault(count.Key)))
         .OrderByDescending(growth => growth.More).Take(5).Select(growth => $"{growth.More} {growth.Key.Name}"));
-
-    private IEnumerable<object> Walk(Queue<object> waiting, Queue<object> dead)
-    {
-        while (waiting.TryDequeue(out object? held))
-        {
-            yield return held;
-            foreach (object next in HeldBy(held).OfType<object>().Where(next => next is ValueType || m_seen.Add(next)))
-                (next is Node { IsDestroyed: true } or Component { Node.IsDestroyed: true } ? dead : waiting).Enqueue(next);
-        }
-    }
 
     // The packaged files are one cache for all games, the driver keeps its own logs, and the runtime's objects lead everywhere.
     private static IEnumerable<object?> HeldBy(object held) => held switch

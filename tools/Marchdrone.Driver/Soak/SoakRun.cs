@@ -16,8 +16,11 @@ public sealed class SoakRun : IDisposable
     /// <summary>After this long on one screen nothing more happens to the game: the player has to get out unaided.</summary>
     private const double LEFT_ALONE_AFTER = 30;
 
-    /// <summary>More than caches and a grown profile account for. The last popups and the last run are held until the next ones.</summary>
-    private const int MOST_GROWTH = 10_000, MOST_DEAD_SCENES = 3;
+    /// <summary>More than caches and a grown profile account for.</summary>
+    private const int MOST_GROWTH = 10_000;
+
+    /// <summary>Managers hold the last of some things until the next one comes.</summary>
+    private const int MOST_LEFTOVERS_OF_A_TYPE = 3;
 
     private readonly TestServer m_server = new();
     private readonly TempFolder m_music = new();
@@ -149,9 +152,12 @@ public sealed class SoakRun : IDisposable
         if (m_counted != m_game.World || m_firstCensus is null)
             (m_counted, m_firstCensus) = (m_game.World, census);
         Growth = Math.Max(Growth, census.Objects - m_firstCensus.Objects);
-        Trace?.Invoke($"The game holds {census.Objects} objects and {census.DeadScenes} dead scenes.");
-        if (Growth > MOST_GROWTH || census.DeadScenes > MOST_DEAD_SCENES)
-            throw new SoakFault($"Memory grows: {census.DeadScenes} dead scenes, and since launch {census.GrowthSince(m_firstCensus)}.");
+        string leftovers = string.Join(", ", census.Leftovers);
+        Trace?.Invoke($"The game holds {census.Objects} objects, and these destroyed ones: {leftovers}");
+        if (Growth > MOST_GROWTH)
+            throw new SoakFault($"Memory grows: {census.GrowthSince(m_firstCensus)} more than at launch.");
+        if (census.Leftovers.CountBy(type => type).Any(type => type.Value > MOST_LEFTOVERS_OF_A_TYPE))
+            throw new SoakFault($"Destroyed objects pile up: {leftovers}.");
     }
 
     private void Note(string deed)
