@@ -16,6 +16,8 @@ public sealed class FakeDevice : IDevice
 
     public bool IsScreenKeptOn { get; private set; }
 
+    public string GetNetworkCountryISO() => Country;
+
     public void Vibrate() => Vibrations++;
 
     public void KeepScreenOn(bool isKeptOn) => IsScreenKeptOn = isKeptOn;

@@ -29,14 +29,14 @@ public sealed class DesktopDevice : IDevice, IDisposable
         m_networkWatch = new Timer(_ => m_isReachable = HasNetwork(), null, NETWORK_POLL, NETWORK_POLL);
     }
 
-    public string Country { get; } = CountryOf(CultureInfo.CurrentCulture);
-
     public CultureInfo Language { get; } = CultureInfo.CurrentUICulture;
 
     public bool IsNetworkReachable => m_isReachable;
 
     public static string CountryOf(CultureInfo culture) =>
         culture is { Name.Length: > 0, IsNeutralCulture: false } ? new RegionInfo(culture.Name).TwoLetterISORegionName : "";
+
+    public string GetNetworkCountryISO() => CountryOf(CultureInfo.CurrentCulture);
 
     public void Vibrate()
     {

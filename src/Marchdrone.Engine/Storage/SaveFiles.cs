@@ -7,7 +7,7 @@ public sealed class SaveFiles(DataFolder folder, SaveSettings settings)
 {
     public const string DEFAULT_KEY = "MyData";
 
-    private readonly Lock m_writing = new();
+    private readonly Lock m_lockSaveData = new();
 
     public DataFolder Folder => folder;
 
@@ -23,7 +23,7 @@ public sealed class SaveFiles(DataFolder folder, SaveSettings settings)
     /// <exception cref="UnauthorizedAccessException">The disk refused.</exception>
     public void Save(string file, string text, string key = DEFAULT_KEY)
     {
-        lock (m_writing)
+        lock (m_lockSaveData)
         {
             Dictionary<string, string> values = ReadValues(file) ?? [];
             values[key] = text;

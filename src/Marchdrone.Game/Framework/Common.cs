@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+using System.Globalization;
 using Microsoft.Extensions.Logging;
 
 namespace Marchdrone.Game.Framework;
@@ -12,6 +13,8 @@ public static class Common
 
     public static void LogWarning(string message) => Write(LogLevel.Warning, message);
 
+    public static void LogWarningFormat(string format, params object?[] args) => LogWarning(Format(format, args));
+
     /// <summary>Warns when the condition does not hold.</summary>
     public static void Warning(bool condition, string message)
     {
@@ -21,6 +24,8 @@ public static class Common
 
     public static void LogError(string message) => Write(LogLevel.Error, message);
 
+    public static void LogErrorFormat(string format, params object?[] args) => LogError(Format(format, args));
+
     public static void LogErrorTag(string logTag, string message) => LogError($"{logTag} {message}");
 
     /// <summary>Throws when the condition does not hold, in debug mode or not.</summary>
@@ -29,6 +34,8 @@ public static class Common
         if (!condition)
             throw new InvalidOperationException(message);
     }
+
+    private static string Format(string format, object?[] args) => string.Format(CultureInfo.InvariantCulture, format, args);
 
     private static void Write(LogLevel level, string message)
     {

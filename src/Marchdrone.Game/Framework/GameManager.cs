@@ -97,14 +97,21 @@ public sealed partial class GameManager : SingletonMono<GameManager>
     public string GetCountryCode()
     {
         IDevice device = World.Get<IDevice>();
-        return (device.Country.Length > 0 ? device.Country : CountryCodes.Of(device.Language)).ToUpperInvariant();
+        string country = device.GetNetworkCountryISO();
+        return (country.Length > 0 ? country : CountryCodes.Of(device.Language)).ToUpperInvariant();
     }
 
     public bool IsConnectionOnline() => Network.IsReachable;
 
     protected override void InitSingleton()
     {
-        listGunData = Records.Packaged(GameDataFilePath.GUN_DATA_FILE_PATH, DataJson.Default.ListGunDataModel);
-        ListStoryData = Records.Packaged(GameDataFilePath.STORY_DATA_FILE_PATH, DataJson.Default.ListStoryDataModel);
+        LoadListsGunData();
+        LoadListStoryData();
     }
+
+    private void LoadListsGunData() =>
+        listGunData = Records.Packaged(GameDataFilePath.GUN_DATA_FILE_PATH, DataJson.Default.ListGunDataModel);
+
+    private void LoadListStoryData() =>
+        ListStoryData = Records.Packaged(GameDataFilePath.STORY_DATA_FILE_PATH, DataJson.Default.ListStoryDataModel);
 }

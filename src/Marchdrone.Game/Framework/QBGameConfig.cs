@@ -57,7 +57,7 @@ public sealed class QBGameConfig : SingletonMono<QBGameConfig>
         IsWaitRemoteConfigLoaded = settings.IsWaitRemoteConfigLoaded;
         TimeWaitLoadRemoteConfig = settings.TimeWaitLoadRemoteConfig;
         URLStorages.AddRange(settings.URLStorages is [] ? [World.Get<HostedServices>().StorageUrl] : settings.URLStorages);
-        DebugConfig = new QBDebugDataModel { IsAutoPlay = settings.IsAutoPlay, IsHideBox = settings.IsHideBox };
+        SetupDebugMode(settings);
         LoadCachedDebug();
     }
 
@@ -67,4 +67,8 @@ public sealed class QBGameConfig : SingletonMono<QBGameConfig>
         SetupScreen();
         World.Paused += _ => SetupScreen();
     }
+
+    /// <summary>The two debug options that work outside debug mode come from the settings.</summary>
+    private void SetupDebugMode(GameSettings settings) =>
+        DebugConfig = new QBDebugDataModel { IsAutoPlay = settings.IsAutoPlay, IsHideBox = settings.IsHideBox };
 }

@@ -5,6 +5,9 @@ namespace Marchdrone.Game.Framework;
 /// <summary>Keeps a top-level node across scenes, and optionally allows only one such node for a type of component.</summary>
 public sealed class QB_DontDestroyOnLoad(Component? disallowMultipleInstancesOf = null) : Component
 {
+    /// <summary>The component that first claimed each type.</summary>
+    private static Claims disallowMultipleInstancesOfTypes => World.Current.State<Claims>();
+
     protected override void OnCreate()
     {
         if (Node.Parent?.Parent is null)
@@ -14,11 +17,10 @@ public sealed class QB_DontDestroyOnLoad(Component? disallowMultipleInstancesOf 
 
         if (disallowMultipleInstancesOf is not { } claimant)
             return;
-        Claims claims = World.State<Claims>();
-        if (claims.GetValueOrDefault(claimant.GetType()) is { IsDestroyed: false })
+        if (disallowMultipleInstancesOfTypes.GetValueOrDefault(claimant.GetType()) is { IsDestroyed: false })
             Node.Destroy();
         else
-            claims[claimant.GetType()] = claimant;
+            disallowMultipleInstancesOfTypes[claimant.GetType()] = claimant;
     }
 
     private sealed class Claims : Dictionary<Type, Component>;

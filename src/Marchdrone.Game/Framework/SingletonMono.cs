@@ -11,9 +11,9 @@ public abstract class SingletonMono<T> : Component where T : SingletonMono<T>, n
             Slot slot = world.State<Slot>();
 
             // A closing game makes no new managers: those who tidy up after this one still get the old.
-            if (slot.Instance is { } known && (!known.IsDestroyed || world.Scenes.Lasting.IsDestroyed))
+            if (slot.m_instance is { } known && (!known.IsDestroyed || world.Scenes.Lasting.IsDestroyed))
                 return known;
-            return slot.Instance = world.Scenes.Find<T>() ?? world.Scenes.Lasting.Child(typeof(T).Name).Add<T>();
+            return slot.m_instance = world.Scenes.Find<T>() ?? world.Scenes.Lasting.Child(typeof(T).Name).Add<T>();
         }
     }
 
@@ -21,13 +21,13 @@ public abstract class SingletonMono<T> : Component where T : SingletonMono<T>, n
     protected override void OnCreate()
     {
         Slot slot = World.State<Slot>();
-        if (slot.Instance is { IsDestroyed: false } first && first != this)
+        if (slot.m_instance is { IsDestroyed: false } first && first != this)
         {
             Node.Destroy();
             return;
         }
 
-        slot.Instance = (T)this;
+        slot.m_instance = (T)this;
         Node.KeepAcrossScenes();
         InitSingleton();
     }
@@ -37,6 +37,6 @@ public abstract class SingletonMono<T> : Component where T : SingletonMono<T>, n
 
     private sealed class Slot
     {
-        public T? Instance;
+        public T? m_instance;
     }
 }

@@ -55,7 +55,7 @@ internal sealed class RunShots : IShotSet
     {
         using GameDriver game = Start(CITY, rules => (rules.UseBoomReplaceNote, rules.FirstInitHeart) = (true, 9));
         PlayAndShoot(game, "bombs", 12);
-        game.PlayUntil(() => game.Run.Effects.HeartCount < 9, offBy: 1.9f);
+        game.PlayUntil(() => game.Run.Effects.m_countOfHeart < 9, offBy: 1.9f);
         Shoot(game, "miss", after: 0.1);
         game.World.SetPaused(true);
         game.World.SetPaused(false);

@@ -36,7 +36,7 @@ public sealed class Achievement
 
     public void TryUnlockAchievement()
     {
-        if (m_operators.Count < Data.ListConditions.Count || !m_operators.TrueForAll(condition => condition.IsCompleted))
+        if (m_operators.Count < Data.ListConditions.Count || !m_operators.TrueForAll(condition => condition.m_isCompleted))
             return;
         Data.IsUnlocked = true;
         OnAchievementCompleted?.Invoke(this);

@@ -5,8 +5,8 @@ public sealed class Operator
 {
     private readonly OperatorModel m_data;
     private readonly Property m_property;
-    private Action? m_onOperatorDone;
-    private Action? m_onOperatorUndone;
+    private Action? OnOperatorDone;
+    private Action? OnOperatorUndone;
 
     public Operator(OperatorModel data, Property property)
     {
@@ -15,11 +15,11 @@ public sealed class Operator
         property.OnValueChanged += OnPropertyValueChanged;
     }
 
-    public bool IsCompleted { get; private set; }
+    public bool m_isCompleted { get; private set; }
 
-    public void SetOperatorCompleteCallBack(Action action) => Subscribe(ref m_onOperatorDone, action);
+    public void SetOperatorCompleteCallBack(Action action) => Subscribe(ref OnOperatorDone, action);
 
-    public void SetOperatorUndoneCallback(Action action) => Subscribe(ref m_onOperatorUndone, action);
+    public void SetOperatorUndoneCallback(Action action) => Subscribe(ref OnOperatorUndone, action);
 
     public void OnPropertyValueChanged(Property property) => SetCompleted(property.Value >= m_data.TargetValue);
 
@@ -37,9 +37,9 @@ public sealed class Operator
 
     private void SetCompleted(bool isCompleted)
     {
-        if (isCompleted == IsCompleted)
+        if (isCompleted == m_isCompleted)
             return;
-        IsCompleted = isCompleted;
-        (isCompleted ? m_onOperatorDone : m_onOperatorUndone)?.Invoke();
+        m_isCompleted = isCompleted;
+        (isCompleted ? OnOperatorDone : OnOperatorUndone)?.Invoke();
     }
 }

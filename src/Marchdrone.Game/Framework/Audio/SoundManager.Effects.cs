@@ -47,14 +47,14 @@ public sealed partial class SoundManager
 
     public void PlaySound(string path, bool forceSound = false)
     {
-        if (IsSoundOn || forceSound)
+        if (m_isSoundOn || forceSound)
             m_bank.PlayOneShot(path);
     }
 
     /// <summary>Plays the effect so that <see cref="StopSound"/> can cut it off.</summary>
     public void PlaySoundInstance(string soundPath, bool forceSound = false)
     {
-        if (!IsSoundOn && !forceSound)
+        if (!m_isSoundOn && !forceSound)
             return;
         if (!m_dicEventInstance.TryGetValue(soundPath, out SoundEmitter? instance))
             m_dicEventInstance[soundPath] = instance = m_bank.CreateEmitter(soundPath);

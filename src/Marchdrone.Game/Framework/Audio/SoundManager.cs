@@ -10,7 +10,7 @@ public sealed partial class SoundManager : SingletonMono<SoundManager>
     private float m_musicLatency;
 
     /// <summary>Gates the one-shot effects only: the song and the gun play either way.</summary>
-    public bool IsSoundOn { get; private set; } = true;
+    public bool m_isSoundOn { get; private set; } = true;
 
     /// <summary>In seconds; set when a load completes.</summary>
     public float SoundLength { get; private set; }
@@ -51,16 +51,16 @@ public sealed partial class SoundManager : SingletonMono<SoundManager>
     /// <summary>Flips the sound setting and returns the new state.</summary>
     public bool ChangeSoundSetting()
     {
-        IsSoundOn = !IsSoundOn;
-        Prefs.SetInt(QBPlayerPrefsDefine.SOUND_STATUS, IsSoundOn ? 1 : 0);
-        return IsSoundOn;
+        m_isSoundOn = !m_isSoundOn;
+        Prefs.SetInt(QBPlayerPrefsDefine.SOUND_STATUS, m_isSoundOn ? 1 : 0);
+        return m_isSoundOn;
     }
 
     protected override void InitSingleton()
     {
         m_fmodHelper = World.Own(new FMODHelper(World.Get<Mixer>()));
         m_bank = World.Get<SoundBank>();
-        IsSoundOn = Prefs.GetInt(QBPlayerPrefsDefine.SOUND_STATUS, 1) == 1;
+        m_isSoundOn = Prefs.GetInt(QBPlayerPrefsDefine.SOUND_STATUS, 1) == 1;
     }
 
     // Through decimal, so that 2.5 s plus 0.1 s is 2600 ms and not a hair less.

@@ -6,9 +6,9 @@ namespace Marchdrone.Game.Framework.Boot;
 public sealed class QB_GameInitializer : BootSequence
 {
     /// <summary>0 to 1.</summary>
-    public float CurrentLoadingPercent { get; private set; }
+    public float m_currentLoadingPercent { get; private set; }
 
-    public void UpdateLoadingPercent(float percent) => CurrentLoadingPercent = percent;
+    public void UpdateLoadingPercent(float percent) => m_currentLoadingPercent = percent;
 
     protected override void OnStart()
     {

@@ -32,8 +32,8 @@ public sealed class LoadingSceneController : Presenter<LoadingLayout>
     protected override void OnStart()
     {
         History history = World.State<History>();
-        m_timeLoading = history.HasLoadedBefore ? 0 : -FIRST_EXTRA_SECONDS;
-        history.HasLoadedBefore = true;
+        m_timeLoading = history.m_isFirstTimeLoading ? 0 : -FIRST_EXTRA_SECONDS;
+        history.m_isFirstTimeLoading = true;
         if (QBSceneManager.Instance.LoadingAction is { } action)
         {
             this.RegisterListener(QBEventID.LoadSongFailed, LoadingFailed);
@@ -77,6 +77,7 @@ public sealed class LoadingSceneController : Presenter<LoadingLayout>
 
     private sealed class History
     {
-        public bool HasLoadedBefore;
+        /// <summary>Set by the first loading scene.</summary>
+        public bool m_isFirstTimeLoading;
     }
 }

@@ -9,7 +9,7 @@ public sealed class QBSceneManager : SingletonMono<QBSceneManager>
     public int CurrentSceneSave { get; private set; }
 
     /// <summary>The scene that was active at the last <see cref="LoadScene"/>.</summary>
-    public int LastScene { get; private set; }
+    public int m_lastScene { get; private set; }
 
     /// <summary>Where the loading scene leads.</summary>
     public int NewTargetScene { get; private set; }
@@ -21,7 +21,7 @@ public sealed class QBSceneManager : SingletonMono<QBSceneManager>
     /// <param name="loadAsync">Go through the loading scene, which runs <paramref name="loadingAction"/>.</param>
     public void LoadScene(int sceneIndex, Action? loadingAction = null, bool loadAsync = true)
     {
-        (LastScene, LoadingAction) = (CurrentScene, loadingAction);
+        (m_lastScene, LoadingAction) = (CurrentScene, loadingAction);
         if (loadAsync)
             NewTargetScene = sceneIndex;
         World.Scenes.Load(loadAsync ? SceneID.LoadingScene : sceneIndex);

@@ -6,8 +6,10 @@ public sealed class UILoadingScreen : SingletonMono<UILoadingScreen>
     public const float MAX_TIME_LOADING = 10;
 
     private const string TEXT_LOADING = "Loading ";
-    private const float DOT_SECONDS = 0.3f;
     private const int MOST_DOTS = 3;
+
+    /// <summary>The seconds from one dot to the next.</summary>
+    private const float m_timeAnimation = 0.3f;
 
     private readonly BusyLayout m_view = new();
     private bool m_keepLoading;
@@ -57,7 +59,7 @@ public sealed class UILoadingScreen : SingletonMono<UILoadingScreen>
             return;
         m_timeCount += Time.RealDelta;
         m_totalTimeWait += Time.RealDelta;
-        if (m_timeCount >= DOT_SECONDS)
+        if (m_timeCount >= m_timeAnimation)
         {
             (m_timeCount, m_dotLoadingText) = (0, (m_dotLoadingText + 1) % (MOST_DOTS + 1));
             ShowText();

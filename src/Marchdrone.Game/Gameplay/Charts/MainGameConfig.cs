@@ -7,7 +7,7 @@ namespace Marchdrone.Game.Gameplay.Charts;
 /// </summary>
 public sealed class MainGameConfig
 {
-    private const float DEFAULT_LIMIT_DISTANCE = 15;
+    private const float m_defaultLimitDistance = 15;
 
     private LimitDistanceDataModel m_templateData = new()
     {
@@ -44,5 +44,5 @@ public sealed class MainGameConfig
 
     /// <summary>The last entry that the stars reach wins; the table is not sorted.</summary>
     public void ParseTotalStarToTemplateMode(int totalStar) => MarchdroneConfig.LimitDistanceBetweenTwoBox =
-        m_templateData.ListData.FindLast(entry => entry?.Star <= totalStar)?.LimitDistance ?? DEFAULT_LIMIT_DISTANCE;
+        m_templateData.ListData.FindLast(entry => entry?.Star <= totalStar)?.LimitDistance ?? m_defaultLimitDistance;
 }

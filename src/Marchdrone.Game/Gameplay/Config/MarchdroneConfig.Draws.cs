@@ -72,8 +72,15 @@ public static partial class MarchdroneConfig
     };
 
     /// <summary>An x for a single wrong-colour box, well clear of its note.</summary>
-    public static float RulesRandomPositionProp(float xOfCurrentBox) => RandomDifferentInRange(
-        Math.Max(xOfCurrentBox - LimitXBetweenBoxAndProp, LeftPosLimit), Math.Min(xOfCurrentBox + LimitXBetweenBoxAndProp, RightPosLimit));
+    public static float RulesRandomPositionProp(float xOfCurrentBox)
+    {
+        (float left, float right) = SetLimitPositionLeftAndRight(xOfCurrentBox);
+        return RandomDifferentInRange(left, right);
+    }
+
+    /// <summary>The stretch of road around a note that its prop keeps out of.</summary>
+    public static (float Left, float Right) SetLimitPositionLeftAndRight(float xOfCurrentBox) =>
+        (Math.Max(xOfCurrentBox - LimitXBetweenBoxAndProp, LeftPosLimit), Math.Min(xOfCurrentBox + LimitXBetweenBoxAndProp, RightPosLimit));
 
     /// <summary>An x on the road close to the last note's.</summary>
     public static float RulesRandomPosXForNormalPos(float xOfLastBox) =>

@@ -5,7 +5,7 @@ namespace Marchdrone.Game.Gameplay.Hud;
 /// <summary>The words that flash up above the horizon, where they hide no note: the grade, the combo, fever and the endless mode.</summary>
 public sealed class ComboBanners : Control
 {
-    public const float FEVER_SECONDS = 1.5f, ENDLESS_SECONDS = 2.5f;
+    public const float m_ferferTextEffectTime = 1.5f, m_endlessModeEffectTime = 2.5f;
 
     public readonly SpriteToText Counter;
 
@@ -40,7 +40,7 @@ public sealed class ComboBanners : Control
 
         Control banner = m_animsCombo[(int)type];
         bool isGrade = type < TypeOfCombo.FerverTime;
-        float seconds = isGrade ? GRADE_SECONDS : type == TypeOfCombo.FerverTime ? FEVER_SECONDS : ENDLESS_SECONDS;
+        float seconds = isGrade ? GRADE_SECONDS : type == TypeOfCombo.FerverTime ? m_ferferTextEffectTime : m_endlessModeEffectTime;
         banner.LocalScale = new Vector3(isGrade ? 1.3f : 2.4f);
         banner.ScaleTo(1, isGrade ? 0.14f : 0.35f).Eased(Ease.OutBack);
         banner.FadeTo(0, seconds * (1 - SHARE_BEFORE_FADE)).Delayed(seconds * SHARE_BEFORE_FADE);

@@ -7,13 +7,13 @@ public sealed class FPS(TextStyle style) : Label(style)
 {
     private const float SMOOTHING = 0.1f;
 
-    private float m_deltaTime;
+    private float deltaTime;
 
     protected override void OnRefresh(float seconds)
     {
         if (seconds <= 0)
             return;
-        m_deltaTime += (seconds - m_deltaTime) * SMOOTHING;
-        Write($"{m_deltaTime * 1000:0.0} ms ({1 / m_deltaTime:0.} fps) \n Delay with Songtime: {PlayerTriger.DelaySongAndGun}");
+        deltaTime += (seconds - deltaTime) * SMOOTHING;
+        Write($"{deltaTime * 1000:0.0} ms ({1 / deltaTime:0.} fps) \n Delay with Songtime: {PlayerTriger.DelaySongAndGun}");
     }
 }

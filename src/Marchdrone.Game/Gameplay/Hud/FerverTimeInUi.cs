@@ -8,7 +8,10 @@ namespace Marchdrone.Game.Gameplay.Hud;
 /// <summary>The fever bar: it climbs towards the points that hits have earned, and in fever it counts the time down.</summary>
 public sealed class FerverTimeInUi(GameScene scene) : SceneComponent(scene)
 {
-    private const float TICK_SECONDS = 0.1f, POINTS_PER_SECOND = 20, FRAME_FADE_IN = 1.2f, FRAME_FADE_OUT = 0.5f, GLIDE_RATE = 14;
+    private const float TICK_SECONDS = 0.1f, POINTS_PER_SECOND = 20, FRAME_FADE_OUT = 0.5f, GLIDE_RATE = 14;
+
+    /// <summary>The seconds in which the fever frame fades in.</summary>
+    private const float m_timeAnimFerver = 1.2f;
 
     private float m_firstPerCentFerverBar = GameLayerConfig.SlideFirstFerverTime;
     private float m_percentFerverBar, m_realPercentFerver, m_timeStep;
@@ -41,10 +44,9 @@ public sealed class FerverTimeInUi(GameScene scene) : SceneComponent(scene)
     public void TurnOnFerverTimeBar()
     {
         CountDouwnFerverTime = Remote.Config.FerverTimeDuration + GunFerverTime;
-        TotalFerverTime = CountDouwnFerverTime - FRAME_FADE_IN;
+        TotalFerverTime = CountDouwnFerverTime - m_timeAnimFerver;
         m_percentFerverBar = CountUpFerverTime = 0;
-        FerverState = SliderFerverState.IsDown;
-        ShowFrames(isFever: true, FRAME_FADE_IN, normalSeconds: 0);
+        SetSlioderEffectDown();
     }
 
     /// <summary>Ends a running fever and empties the bar.</summary>
@@ -56,9 +58,7 @@ public sealed class FerverTimeInUi(GameScene scene) : SceneComponent(scene)
         ThemeEffect?.StopLightEffect();
     }
 
-    protected override void OnCreate() =>
-        Listen(EventInGameConfig.OnchangeValueOfFerverTimeBar,
-            sender => m_firstPerCentFerverBar = sender as float? ?? m_firstPerCentFerverBar);
+    protected override void OnCreate() => Listen(EventInGameConfig.OnchangeValueOfFerverTimeBar, SetFirstPositionOfFerverBar);
 
     protected override void OnStart()
     {
@@ -89,11 +89,13 @@ public sealed class FerverTimeInUi(GameScene scene) : SceneComponent(scene)
         View.Flame.LocalScale = new Vector3(1 + (blaze * (0.2f + (0.08f * MathF.Sin(Time.Now * 14)))));
     }
 
+    private void SetFirstPositionOfFerverBar(object? sender) => m_firstPerCentFerverBar = sender as float? ?? m_firstPerCentFerverBar;
+
     private void Climb(float step)
     {
         if (CountUpFerverTime <= m_percentFerverBar)
             CountUpFerverTime += POINTS_PER_SECOND * step;
-        FerverState = CountUpFerverTime > m_percentFerverBar ? SliderFerverState.None : SliderFerverState.IsUp;
+        SetSliderEffectUp();
         SetTimeToFerverTime(CountUpFerverTime, Remote.Config.FerverTotalPoint);
     }
 
@@ -111,8 +113,22 @@ public sealed class FerverTimeInUi(GameScene scene) : SceneComponent(scene)
     private void TurnOffFerverTimeBar()
     {
         CountDouwnFerverTime = m_realPercentFerver = 0;
+        SetSliderEffectStop();
+    }
+
+    private void SetSliderEffectUp() =>
+        FerverState = CountUpFerverTime > m_percentFerverBar ? SliderFerverState.None : SliderFerverState.IsUp;
+
+    private void SetSlioderEffectDown()
+    {
+        FerverState = SliderFerverState.IsDown;
+        ShowFrames(isFever: true, m_timeAnimFerver, normalSeconds: 0);
+    }
+
+    private void SetSliderEffectStop()
+    {
         FerverState = SliderFerverState.None;
-        ShowFrames(isFever: false, FRAME_FADE_OUT, FRAME_FADE_IN / 2);
+        ShowFrames(isFever: false, FRAME_FADE_OUT, m_timeAnimFerver / 2);
     }
 
     private void ShowFrames(bool isFever, float feverSeconds, float normalSeconds)

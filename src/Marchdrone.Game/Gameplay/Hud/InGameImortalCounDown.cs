@@ -7,7 +7,7 @@ namespace Marchdrone.Game.Gameplay.Hud;
 public sealed class InGameImortalCounDown(GameScene scene) : SceneComponent(scene)
 {
     /// <summary>The shield fades over its last second, and protects no longer while it does.</summary>
-    private const float FADE_SECONDS = 1;
+    private const float m_timeFadeOut = 1;
 
     private static readonly Vector3 MiddleOfGun = new(0, 0, -2.1f);
 
@@ -27,14 +27,8 @@ public sealed class InGameImortalCounDown(GameScene scene) : SceneComponent(scen
     /// <param name="sender">The index of a gun that the shop tries on, at its first level; none for the equipped gun.</param>
     public void Init(object? sender)
     {
-        m_timeProcessing = TotalTimeToCountDown = sender is int index
-            ? GunPerks.ValueOf(GameManager.Instance.listGunData.ListGun.ElementAtOrDefault(index), level: 1, TypeAtributeOfGun.Immportal)
-            : GunPerks.Equipped(TypeAtributeOfGun.Immportal);
-        StartedImmortal = false;
-        Shield.Active = IsImmortal = TotalTimeToCountDown > 0;
-        Shield.StopTweens();
-        (Shield.Opacity, Shield.TimeLeft.FillAmount) = (0, 1);
-        Shield.FadeTo(1, FADE_SECONDS);
+        ParseCurrentGunData(sender);
+        FirstInitialize();
     }
 
     protected override void OnCreate() => Listen(EventInGameConfig.OnResetAnimGun, Init);
@@ -53,20 +47,42 @@ public sealed class InGameImortalCounDown(GameScene scene) : SceneComponent(scen
             Shield.Position = Scene.View.Over(Scene.Camera, Scene.Player.Position + MiddleOfGun);
     }
 
+    private void ParseCurrentGunData(object? sender) => TotalTimeToCountDown = sender is int index
+        ? GunPerks.ValueOf(GameManager.Instance.listGunData.ListGun.ElementAtOrDefault(index), level: 1, TypeAtributeOfGun.Immportal)
+        : GunPerks.Equipped(TypeAtributeOfGun.Immportal);
+
+    private void FirstInitialize()
+    {
+        (m_timeProcessing, StartedImmortal) = (TotalTimeToCountDown, false);
+        IsUseImmortal(TotalTimeToCountDown > 0);
+    }
+
+    /// <summary>Raises a full shield, or takes it away.</summary>
+    private void IsUseImmortal(bool isUse)
+    {
+        Shield.Active = IsImmortal = isUse;
+        Shield.StopTweens();
+        (Shield.Opacity, Shield.TimeLeft.FillAmount) = (0, 1);
+        Shield.FadeTo(1, m_timeFadeOut);
+    }
+
     private void CountDownProcess()
     {
-        if (IsImmortal && m_timeProcessing < FADE_SECONDS)
+        if (IsImmortal && m_timeProcessing < m_timeFadeOut)
             StartFadeOut();
         m_timeProcessing -= Time.Delta;
         Shield.TimeLeft.FillAmount = m_timeProcessing / TotalTimeToCountDown;
-        Shield.Active = IsImmortal || m_timeProcessing > 0;
+        if (!IsImmortal)
+            FadeOutImmortal();
     }
+
+    private void FadeOutImmortal() => Shield.Active = m_timeProcessing > 0;
 
     private void StartFadeOut()
     {
         IsImmortal = false;
         Shield.StopTweens();
-        Shield.FadeTo(0, FADE_SECONDS);
+        Shield.FadeTo(0, m_timeFadeOut);
     }
 
     private sealed class Shared

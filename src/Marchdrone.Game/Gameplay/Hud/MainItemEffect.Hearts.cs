@@ -8,29 +8,32 @@ public sealed partial class MainItemEffect
 {
     public const float TimeFadeOutGlass = 0.4f;
 
-    private const float GLASS_SECONDS = 0.4f;
+    private const float m_timeActiveGlass = 0.4f;
+
+    /// <summary>Stands before the number of hearts.</summary>
+    private const string m_xCountCombo = "x ";
 
     private int m_valueItemGlass;
 
-    public int HeartCount { get; private set; }
+    public int m_countOfHeart { get; private set; }
 
     /// <summary>The last heart ends the life.</summary>
     public void MinusHeart()
     {
         IeActiveGlass();
-        if (HeartCount == 0)
+        if (m_countOfHeart == 0)
             return;
-        HeartCount--;
+        m_countOfHeart--;
         DisplayHeart();
         Jolt(View.Heart, 0.6f, 0.5f);
-        if (HeartCount == 0)
+        if (m_countOfHeart == 0)
             Scene.Hud.EndLife(MainGameController.REASON_EMPTY_LIFE);
     }
 
     /// <summary>Gives one heart, and only when none is left.</summary>
     public void AddHeart()
     {
-        HeartCount = Math.Max(1, HeartCount);
+        m_countOfHeart = Math.Max(1, m_countOfHeart);
         DisplayHeart();
     }
 
@@ -41,7 +44,7 @@ public sealed partial class MainItemEffect
         panes[m_valueItemGlass].Opacity = 0;
         m_valueItemGlass = MarchdroneConfig.RandomDifferentElements(0, panes.Length - 1, m_valueItemGlass);
         panes[m_valueItemGlass].Opacity = 1;
-        panes[m_valueItemGlass].FadeTo(0, TimeFadeOutGlass).Delayed(GLASS_SECONDS);
+        panes[m_valueItemGlass].FadeTo(0, TimeFadeOutGlass).Delayed(m_timeActiveGlass);
         Scene.Kick.Shake();
     }
 
@@ -54,7 +57,7 @@ public sealed partial class MainItemEffect
     private void InitializeHearts()
     {
         bool isFirstSong = GameManager.Instance.CurrentSong.ID == QBGameConfig.Instance.FirstSongID;
-        HeartCount = (isFirstSong ? Remote.Config.HeartOfFirstSong : Remote.Config.FirstInitHeart)
+        m_countOfHeart = (isFirstSong ? Remote.Config.HeartOfFirstSong : Remote.Config.FirstInitHeart)
             + GunPerks.Equipped(TypeAtributeOfGun.AddLife);
         View.HeartNumeral.Active = Scene.Skin.IsLight;
         View.HeartCount.Active = !Scene.Skin.IsLight;
@@ -63,8 +66,8 @@ public sealed partial class MainItemEffect
 
     private void DisplayHeart()
     {
-        View.HeartCount.SetNumber(HeartCount, "x ");
-        View.HeartNumeral.SetNumber(HeartCount);
-        View.Heart.Greyscale = HeartCount == 0 ? 1 : 0;
+        View.HeartCount.SetNumber(m_countOfHeart, m_xCountCombo);
+        View.HeartNumeral.SetNumber(m_countOfHeart);
+        View.Heart.Greyscale = m_countOfHeart == 0 ? 1 : 0;
     }
 }

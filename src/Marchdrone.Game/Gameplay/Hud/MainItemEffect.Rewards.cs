@@ -6,9 +6,15 @@ namespace Marchdrone.Game.Gameplay.Hud;
 public sealed partial class MainItemEffect
 {
     private const int FLYING_COINS = 8;
-    private const float STAR_SECONDS = 1, KEY_FLIGHT_SECONDS = 2, COIN_FLIGHT_SECONDS = 0.2f, COIN_SWERVE = 200;
+    private const float m_timeAnimStarFinish = 1, COIN_SWERVE = 200;
 
-    private readonly List<Flight> m_keyFlights = [], m_coinFlights = [];
+    /// <summary>The seconds of a key's flight, and of a coin's.</summary>
+    private const float TimeObjectMove = 2, m_coinFlySpeed = 0.2f;
+
+    /// <summary>The ease of a key's flight.</summary>
+    private const Ease TypeMove = Ease.Linear;
+
+    private readonly List<Flight> ArrayKeys = [], m_coinFlights = [];
     private int m_countKey;
 
     /// <summary>Earns the next star when the song's progress has reached it.</summary>
@@ -18,7 +24,7 @@ public sealed partial class MainItemEffect
         if (star >= ProgressLayout.STAR_COUNT || progress < TimeAndStarUi.ProgressOfStar(star))
             return;
 
-        ShowStar(View.Progress.Stars[star], View.Progress.StarBurst);
+        IESetImageStar(View.Progress.Stars[star], View.Progress.StarBurst);
         MainGameController.Star++;
         if (Remote.Config.MaingameStarDisableTutorial >= MainGameController.Star)
             MarchdroneConfig.IsTutorialForTheFirstTime = false;
@@ -26,12 +32,12 @@ public sealed partial class MainItemEffect
 
     public void KeyStartFly(Node key)
     {
-        if (m_countKey >= m_keyFlights.Count)
+        if (m_countKey >= ArrayKeys.Count)
             return;
-        Flight flight = m_keyFlights[m_countKey];
+        Flight flight = ArrayKeys[m_countKey];
         flight.Begin(View.Over(Scene.Camera, key.Position));
-        flight.Picture.PunchScale(new Vector3(1.1f), KEY_FLIGHT_SECONDS);
-        flight.Picture.MoveInWorldTo(View.KeySlots[m_countKey++].Center, KEY_FLIGHT_SECONDS).Eased(Ease.Linear).Then(flight.Land);
+        flight.Picture.PunchScale(new Vector3(1.1f), TimeObjectMove);
+        flight.Picture.MoveInWorldTo(View.KeySlots[m_countKey++].Center, TimeObjectMove).Eased(TypeMove).Then(flight.Land);
     }
 
     public void AddCountOfCoin(int count, Node coin)
@@ -42,7 +48,7 @@ public sealed partial class MainItemEffect
         var swerve = new Vector3(Dice.Range(-COIN_SWERVE, COIN_SWERVE), Dice.Range(-COIN_SWERVE, COIN_SWERVE), 0);
         Flight flight = m_coinFlights[count % FLYING_COINS];
         flight.Begin(start);
-        flight.Picture.FollowPath(COIN_FLIGHT_SECONDS, ((start + end) / 2) + swerve, end).Then(flight.Land);
+        flight.Picture.FollowPath(m_coinFlySpeed, ((start + end) / 2) + swerve, end).Then(flight.Land);
     }
 
     /// <summary>Gives the coin counter's place back to the fever bar.</summary>
@@ -50,13 +56,13 @@ public sealed partial class MainItemEffect
 
     private void ShowCoinCounter(bool isShown) => (View.CoinCounter.Active, View.FeverBar.Active) = (isShown, !isShown);
 
-    private void ShowStar(Image icon, Image burst)
+    private void IESetImageStar(Image icon, Image burst)
     {
         burst.FinishTweens();
         (burst.Active, burst.LocalPosition) = (true, icon.LocalPosition);
         (burst.LocalScale, burst.LocalRotation) = (new Vector3(2.8f), new Vector3(0, 0, 144));
-        burst.RotateTo(0, STAR_SECONDS / 2);
-        burst.ScaleTo(1, STAR_SECONDS).Eased(Ease.OutBounce)
+        burst.RotateTo(0, m_timeAnimStarFinish / 2);
+        burst.ScaleTo(1, m_timeAnimStarFinish).Eased(Ease.OutBounce)
             .Then(() => (icon.Sprite, icon.Color, burst.Active) = (burst.Sprite, Color.White, false));
         View.Sparkles.Burst(icon.Center, Palette.Gold);
     }
@@ -71,7 +77,7 @@ public sealed partial class MainItemEffect
     private void CreateFlights()
     {
         Sprite key = Art.Sprite("items/key");
-        m_keyFlights.AddRange(View.KeySlots.Select(slot => new Flight(View, key, slot)));
+        ArrayKeys.AddRange(View.KeySlots.Select(slot => new Flight(View, key, slot)));
         m_coinFlights.AddRange(Enumerable.Range(0, FLYING_COINS).Select(_ => new Flight(View, Scene.Skin.Coin, View.CoinIcon)));
     }
 

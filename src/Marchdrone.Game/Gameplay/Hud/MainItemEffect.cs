@@ -8,18 +8,19 @@ namespace Marchdrone.Game.Gameplay.Hud;
 /// <summary>What the HUD shows of a run: the score and its banners, hearts, stars, keys and coins, the hand and the firework.</summary>
 public sealed partial class MainItemEffect(GameScene scene) : SceneComponent(scene)
 {
-    private const float FIREWORK_FROM_Z = 24, FIREWORK_TO_Z = -20;
+    private const float FIREWORK_FROM_Z = 24, m_positionFireworkMoveTo = -20;
 
     private Node m_fireWorkFinish = null!;
     private bool m_effectFireWorkShowed;
-
-    /// <summary>While the fever or endless banner shows, the grades keep quiet.</summary>
     private float m_boringLeft;
 
     /// <summary>Raised with the new total after every hit that scores, and with 0 at the start.</summary>
     public event Action<int>? ScoreChanged;
 
     private HudLayout View => Scene.View;
+
+    /// <summary>The fever or endless banner shows, and the grades keep quiet.</summary>
+    private bool m_isBoring => m_boringLeft > 0;
 
     private static bool IsOnline => GameManager.Instance.IsOnlineMode;
 
@@ -39,13 +40,13 @@ public sealed partial class MainItemEffect(GameScene scene) : SceneComponent(sce
             AchievementManager.Instance.LogAchievement(AchievementID.DAILY_FERVER_TIME);
         }
 
-        if (m_boringLeft > 0)
+        if (m_isBoring)
             return;
         if (!IsOnline || type == TypeOfCombo.FerverTime)
             View.Banners.Show(type);
         if (type < TypeOfCombo.FerverTime)
             return;
-        m_boringLeft = type == TypeOfCombo.FerverTime ? ComboBanners.FEVER_SECONDS : ComboBanners.ENDLESS_SECONDS;
+        m_boringLeft = type == TypeOfCombo.FerverTime ? ComboBanners.m_ferferTextEffectTime : ComboBanners.m_endlessModeEffectTime;
         View.Banners.Counter.Active = false;
     }
 
@@ -61,7 +62,7 @@ public sealed partial class MainItemEffect(GameScene scene) : SceneComponent(sce
         if (m_effectFireWorkShowed)
             return;
         m_effectFireWorkShowed = m_fireWorkFinish.Active = true;
-        m_fireWorkFinish.MoveZTo(FIREWORK_TO_Z, duration).Eased(Ease.InCubic).Then(() => m_fireWorkFinish.Active = false);
+        m_fireWorkFinish.MoveZTo(m_positionFireworkMoveTo, duration).Eased(Ease.InCubic).Then(() => m_fireWorkFinish.Active = false);
         SoundManager.Instance.PlaySoundInstance(SoundManager.Instance.ParseSoundTypeToPath(SoundType.Sound_FireWork), forceSound: true);
     }
 
@@ -73,7 +74,7 @@ public sealed partial class MainItemEffect(GameScene scene) : SceneComponent(sce
         m_fireWorkFinish.Add(new Firework(m_fireWorkFinish));
         CreateFlights();
         Listen(EventInGameConfig.OnEnableHandTutorial, EnableHandTutorial);
-        Listen(EventInGameConfig.OndisableHandTutorial, () => View.Hand.Active = false);
+        Listen(EventInGameConfig.OndisableHandTutorial, DisableHandTutorial);
     }
 
     protected override void OnStart()
@@ -84,7 +85,7 @@ public sealed partial class MainItemEffect(GameScene scene) : SceneComponent(sce
 
     protected override void OnUpdate()
     {
-        if (m_boringLeft > 0 && (m_boringLeft -= Time.Delta) <= 0)
+        if (m_isBoring && (m_boringLeft -= Time.Delta) <= 0)
             View.Banners.Counter.Active = true;
     }
 
@@ -93,4 +94,6 @@ public sealed partial class MainItemEffect(GameScene scene) : SceneComponent(sce
         View.Hand.Active = true;
         View.Hand.Backdrop.Active = UISongInformation.CloseSongInfo && MarchdroneConfig.IsFirstTimePlayGame;
     }
+
+    private void DisableHandTutorial() => View.Hand.Active = false;
 }

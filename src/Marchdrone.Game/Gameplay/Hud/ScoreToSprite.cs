@@ -6,16 +6,19 @@ namespace Marchdrone.Game.Gameplay.Hud;
 public sealed class ScoreToSprite : Control
 {
     private const int MAX_DIGITS = 10, DIGITS_AT_FULL_SIZE = 6;
-    private const float PITCH = 78, ECHO_SECONDS = 0.25f, ECHO_SCALE = 1.35f;
+    private const float ECHO_SCALE = 1.35f;
 
-    private readonly Control m_digits = new(), m_echoes = new();
+    /// <summary>The width of a digit's slot, and the seconds for which its fading copy grows.</summary>
+    private const float sizeImage = 78, m_timeTextScale = 0.25f;
+
+    private readonly Control imgNumber = new(), m_imgFade = new();
     private Tween m_punch;
 
     public ScoreToSprite(UIInGameDataModel skin) : base("Score")
     {
         TextStyle style = skin.Number(92) with { Glow = skin.IsLight ? default : Palette.Violet };
-        this.Sized(PITCH * DIGITS_AT_FULL_SIZE, 120).With(
-            m_digits.With(Slots(style)), m_echoes.With(Slots(style with { Outline = default })).Faded(0));
+        this.Sized(sizeImage * DIGITS_AT_FULL_SIZE, 120).With(
+            imgNumber.With(Slots(style)), m_imgFade.With(Slots(style with { Outline = default })).Faded(0));
     }
 
     /// <summary>Each change also sends out a fading copy of the digits.</summary>
@@ -25,18 +28,18 @@ public sealed class ScoreToSprite : Control
     {
         Span<char> digits = stackalloc char[MAX_DIGITS];
         Math.Max(0, score).TryFormat(digits, out int count, provider: CultureInfo.InvariantCulture);
-        LayoutGroup(m_digits, digits[..count]);
+        LayoutGroup(imgNumber, digits[..count]);
         m_punch.Stop();
         LocalScale = new Vector3(MathF.Min(1, (float)DIGITS_AT_FULL_SIZE / count));
         m_punch = this.PunchScale(GameLayerConfig.ScoreScale, GameLayerConfig.ScorePunchScaleTime);
         if (!CantFade)
             return;
 
-        LayoutGroup(m_echoes, digits[..count]);
-        m_echoes.StopTweens();
-        (m_echoes.Opacity, m_echoes.LocalScale) = (0.7f, Vector3.One);
-        m_echoes.FadeTo(0, ECHO_SECONDS);
-        m_echoes.ScaleTo(ECHO_SCALE, ECHO_SECONDS);
+        LayoutGroup(m_imgFade, digits[..count]);
+        m_imgFade.StopTweens();
+        (m_imgFade.Opacity, m_imgFade.LocalScale) = (0.7f, Vector3.One);
+        m_imgFade.FadeTo(0, m_timeTextScale);
+        m_imgFade.ScaleTo(ECHO_SCALE, m_timeTextScale);
     }
 
     private static IEnumerable<Control> Slots(TextStyle style) =>
@@ -51,7 +54,7 @@ public sealed class ScoreToSprite : Control
             if (!slot.Active)
                 continue;
             slot.SetText(digits.Slice(i, 1));
-            slot.LocalPosition = new Vector3(PITCH * (i - ((digits.Length - 1) / 2f)), 0, 0);
+            slot.LocalPosition = new Vector3(sizeImage * (i - ((digits.Length - 1) / 2f)), 0, 0);
         }
     }
 }

@@ -92,11 +92,15 @@ public sealed partial class UIGameplay
     {
         if (!SetStateGameOver())
             return;
-        (m_roadSpeedOnPause, m_currentGamePlaySpeed) = (Scene.Loop.m_RoadSpeed, BoxSpawnerController.GamePlaySpeed);
+        GetCurrentValueSongSpeed();
         Scene.Loop.m_RoadSpeed = BoxSpawnerController.GamePlaySpeed = 0;
         Scene.Judge.StopSoundSleam();
         SoundManager.Instance.StopAllSound();
     }
+
+    /// <summary>Keeps the speeds that a continue restores.</summary>
+    private void GetCurrentValueSongSpeed() =>
+        (m_roadSpeedOnPause, m_currentGamePlaySpeed) = (Scene.Loop.m_RoadSpeed, BoxSpawnerController.GamePlaySpeed);
 
     private void SetStateForContinue()
     {

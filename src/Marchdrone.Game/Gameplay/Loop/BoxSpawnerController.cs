@@ -15,8 +15,9 @@ public sealed partial class BoxSpawnerController(GameScene scene, Node road) : S
     /// <summary>The nudges of a long tutorial would add up to seconds, and notes would be built too late to be seen.</summary>
     private const float MAX_CLOCK_CORRECTION = 0.1f;
 
+    // The clock and the z for which the road heads.
     // Doubles, because a float that is added to in every frame drifts by a tenth of a second over a song.
-    private double m_roadTime, m_roadTargetZ;
+    private double m_roadTime, m_currentRoadPos;
     private float m_clockCorrection, m_timeCount;
     private bool m_isSongPlayed, m_isBtnShopClose;
 
@@ -59,8 +60,8 @@ public sealed partial class BoxSpawnerController(GameScene scene, Node road) : S
             return;
 
         m_roadTime -= TimeRewindWhenPauseGame;
-        m_roadTargetZ += m_RoadSpeed * TimeRewindWhenPauseGame;
-        road.LocalPosition = road.LocalPosition with { Z = (float)m_roadTargetZ };
+        m_currentRoadPos += m_RoadSpeed * TimeRewindWhenPauseGame;
+        road.LocalPosition = road.LocalPosition with { Z = (float)m_currentRoadPos };
         World.Triggers.Teleported();
         SetDelayTimePause();
         Scene.Speed.ChangeTimeStepOnChangeSongSpeed();
@@ -159,9 +160,9 @@ public sealed partial class BoxSpawnerController(GameScene scene, Node road) : S
         if (MarchdroneConfig.IsTutorialForTheFirstTime)
             SyncAudioWithSound(songSeconds);
 
-        float pastTarget = (float)m_roadTargetZ;
-        m_roadTargetZ -= (double)songSeconds * m_RoadSpeed;
-        float z = Smoothing.SmoothApproach(road.LocalPosition.Z, pastTarget, (float)m_roadTargetZ, ROAD_SMOOTHING);
+        float pastTarget = (float)m_currentRoadPos;
+        m_currentRoadPos -= (double)songSeconds * m_RoadSpeed;
+        float z = Smoothing.SmoothApproach(road.LocalPosition.Z, pastTarget, (float)m_currentRoadPos, ROAD_SMOOTHING);
         road.LocalPosition = road.LocalPosition with { Z = z };
     }
 

@@ -14,9 +14,9 @@ public sealed class ChangeGameSpeed(GameScene scene) : SceneComponent(scene)
     private const int STARS_FOR_ENDLESS = 3;
     private const float STEP_BEYOND_TABLE = 0.1f;
 
-    private static readonly float[] SpeedTableNotes = [1, 1.1f, 1.15f, 1.25f, 1.35f, 1.5f, 1.75f];
+    private static readonly float[] m_speedTableNotes = [1, 1.1f, 1.15f, 1.25f, 1.35f, 1.5f, 1.75f];
 
-    private readonly Countdown m_banner = new(), m_oldSongStop = new(), m_newSongStart = new();
+    private readonly Countdown m_timeShowEndLessEffect = new(), m_timeToStopLastSong = new(), m_timeToStartChangeSpeedSong = new();
     private float m_currentDelayTime, m_passSeconds;
 
     /// <summary>Raised when the song of a new pass starts.</summary>
@@ -32,12 +32,12 @@ public sealed class ChangeGameSpeed(GameScene scene) : SceneComponent(scene)
     public bool IsEndlessMode { get; private set; }
 
     /// <summary>The chart has been laid again and its song has not started yet.</summary>
-    public bool IsChangeSongSpeed => m_newSongStart.IsArmed;
+    public bool IsChangeSongSpeed => m_timeToStartChangeSpeedSong.IsArmed;
 
     public float OriginalTimeLiveNote { get; private set; }
 
     /// <summary>While the last pass's song plays out, how far it is ahead of the clock, which already counts for the next pass.</summary>
-    public float LastPassOffset => m_oldSongStop.IsArmed ? m_passSeconds : 0;
+    public float LastPassOffset => m_timeToStopLastSong.IsArmed ? m_passSeconds : 0;
 
     /// <summary>Lays the chart again, one song and the gaps further down the road.</summary>
     public void LoadNewSongSpeed(float delayTime)
@@ -50,27 +50,25 @@ public sealed class ChangeGameSpeed(GameScene scene) : SceneComponent(scene)
     }
 
     public void LoadNewSpeedWithSongPlaying(int indexStep) =>
-        SetSpeed(indexStep < SpeedTableNotes.Length ? SpeedTableNotes[indexStep] : GamePlaySpeed + STEP_BEYOND_TABLE);
+        SetSpeed(indexStep < m_speedTableNotes.Length ? m_speedTableNotes[indexStep] : GamePlaySpeed + STEP_BEYOND_TABLE);
 
     /// <summary>Puts what is pending off by the second that a continue winds back.</summary>
     public void ChangeTimeStepOnChangeSongSpeed()
     {
-        foreach (Countdown countdown in (ReadOnlySpan<Countdown>)[m_banner, m_oldSongStop, m_newSongStart])
+        ReadOnlySpan<Countdown> countdowns = [m_timeShowEndLessEffect, m_timeToStopLastSong, m_timeToStartChangeSpeedSong];
+        foreach (Countdown countdown in countdowns)
             countdown.Postpone(PlayerControlConfig.TimeRewindWhenPauseGame);
     }
 
-    public void SetDelaySong() => m_banner.Arm(m_currentDelayTime);
+    public void SetDelaySong() => m_timeShowEndLessEffect.Arm(m_currentDelayTime);
 
-    public void SetChangeSongSpeed(float time) => m_newSongStart.Arm(time);
+    public void SetChangeSongSpeed(float time) => m_timeToStartChangeSpeedSong.Arm(time);
 
     internal void CountDown(float songSeconds)
     {
-        if (m_banner.Elapse(songSeconds))
-            ShowEndlessEffect();
-        if (m_oldSongStop.Elapse(songSeconds))
-            SoundManager.Instance.StopSong();
-        if (m_newSongStart.Elapse(songSeconds))
-            StartPass();
+        DelayTimeCaculation(songSeconds);
+        TimeStopSongCaculation(songSeconds);
+        TimeChangeSongSpeedCaculation(songSeconds);
     }
 
     protected override void OnCreate()
@@ -82,8 +80,7 @@ public sealed class ChangeGameSpeed(GameScene scene) : SceneComponent(scene)
     protected override void OnDisable()
     {
         base.OnDisable();
-        SetSpeed(1);
-        MarchdroneConfig.TimeLiveNote = OriginalTimeLiveNote;
+        ResetChangeGameSpeed();
     }
 
     private static void SetSpeed(float speed)
@@ -99,13 +96,34 @@ public sealed class ChangeGameSpeed(GameScene scene) : SceneComponent(scene)
         SetSpeed(1);
     }
 
+    private void ResetChangeGameSpeed()
+    {
+        SetSpeed(1);
+        MarchdroneConfig.TimeLiveNote = OriginalTimeLiveNote;
+    }
+
     private void SetDelayPlaySong()
     {
+        // Read first: once the stop is armed, the song time includes the last pass's offset.
         float played = Scene.Loop.SongTime;
-        m_oldSongStop.Arm(SoundManager.Instance.SoundLength - played);
+        SetStopSong(played);
         SetChangeSongSpeed(m_passSeconds - played);
         if (GamePlaySpeed == 1)
             SetDelaySong();
+    }
+
+    private void SetStopSong(float played) => m_timeToStopLastSong.Arm(SoundManager.Instance.SoundLength - played);
+
+    private void DelayTimeCaculation(float songSeconds)
+    {
+        if (m_timeShowEndLessEffect.Elapse(songSeconds))
+            ShowEndlessEffect();
+    }
+
+    private void TimeStopSongCaculation(float songSeconds)
+    {
+        if (m_timeToStopLastSong.Elapse(songSeconds))
+            SoundManager.Instance.StopSong();
     }
 
     private void ShowEndlessEffect()
@@ -114,8 +132,11 @@ public sealed class ChangeGameSpeed(GameScene scene) : SceneComponent(scene)
         Scene.Effects.EnableFerverTime();
     }
 
-    private void StartPass()
+    /// <summary>Starts the song of the next pass when it is due.</summary>
+    private void TimeChangeSongSpeedCaculation(float songSeconds)
     {
+        if (!m_timeToStartChangeSpeedSong.Elapse(songSeconds))
+            return;
         if (!GameManager.Instance.IsOnlineMode)
             SetSpeed(MathF.Min(GamePlaySpeed + Remote.Config.MusicStepSpeed, Remote.Config.LimitGameSpeed));
         Scene.Loop.ResumeSong();

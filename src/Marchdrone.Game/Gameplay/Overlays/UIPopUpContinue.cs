@@ -25,10 +25,7 @@ public sealed class UIPopUpContinue : UIPopUp<ContinueLayout>
         m_gameController = gameController;
         m_isFirstTimePopupContinueShow = Prefs.IsFirstTime(QBPlayerPrefsDefine.FIRST_TIME_USE_CONTINUE_GAME);
         (m_countdownTime, m_isViewingAds, m_isClosePopup) = (0, false, false);
-        View.Offer(IsFree, MainGameController.ProgressPercent);
-        ShowCountdown();
-        if (!m_isFirstTimePopupContinueShow)
-            AdsManager.Instance.ShowBanner();
+        SetupDisplay();
         SoundManager.Instance.PlaySound(SoundManager.HEART_BEAT, forceSound: true);
     }
 
@@ -103,6 +100,14 @@ public sealed class UIPopUpContinue : UIPopUp<ContinueLayout>
         if (m_isFirstTimePopupContinueShow)
             Tracking.LogEvent(TrackingEventName.FIRST_TIME_CONTINUE, choice);
         m_isFirstTimePopupContinueShow = false;
+    }
+
+    private void SetupDisplay()
+    {
+        View.Offer(IsFree, MainGameController.ProgressPercent);
+        ShowCountdown();
+        if (!m_isFirstTimePopupContinueShow)
+            AdsManager.Instance.ShowBanner();
     }
 
     private void ShowCountdown()

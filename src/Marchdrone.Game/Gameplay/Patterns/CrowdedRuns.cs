@@ -5,8 +5,9 @@ namespace Marchdrone.Game.Gameplay.Patterns;
 /// <summary>Retypes a randomly typed chart so that crowded passages become lines and sweeps that a finger can follow.</summary>
 public sealed class CrowdedRuns(List<NoteDataModel> notes, float roadSpeed)
 {
-    private const int SHORTEST_RUN = 3;
-    private const int SHORTEST_CHUNKED_RUN = 5;
+    /// <summary>The notes of the shortest run that is retyped, and of the shortest that is cut into chunks.</summary>
+    private const int m_limitZForStrainghtLine = 3, m_limitZForDiagonalLine = 5;
+
     private const int CHUNK_LENGTH = 3;
     private const int NO_TYPE = -1;
 
@@ -27,23 +28,25 @@ public sealed class CrowdedRuns(List<NoteDataModel> notes, float roadSpeed)
             if (notes[i].IsHandEdited)
                 continue;
 
-            if (i > 0 && !notes[i - 1].IsHandEdited && Distance(i) - Distance(i - 1) <= MarchdroneConfig.LimitDistanceBetweenTwoBox)
+            bool canJoin = i > 0 && !notes[i - 1].IsHandEdited;
+            if (canJoin && PreviewSortNote(i) - PreviewSortNote(i - 1) <= MarchdroneConfig.LimitDistanceBetweenTwoBox)
                 runs[^1].Add(i);
             else
                 runs.Add([i]);
         }
 
-        return runs.FindAll(run => run.Count >= SHORTEST_RUN);
+        return runs.FindAll(run => run.Count >= m_limitZForStrainghtLine);
     }
 
-    private float Distance(int index) => index == 0 ? 0 : notes[index].StartTime * roadSpeed;
+    /// <summary>How far down the road a note will lie.</summary>
+    private float PreviewSortNote(int index) => index == 0 ? 0 : notes[index].StartTime * roadSpeed;
 
     private void ExecuteListNoteViolate(List<List<int>> runs)
     {
         m_previousType = NO_TYPE;
         foreach (List<int> run in runs)
         {
-            if (run.Count < SHORTEST_CHUNKED_RUN)
+            if (run.Count < m_limitZForDiagonalLine)
             {
                 RetypeAsOneLine(run);
                 continue;

@@ -49,6 +49,10 @@ public sealed class LanePlacer(List<NoteDataModel> notes, float roadSpeed)
             GetXPositionCurrentBox(index, noteColour: 0);
     }
 
+    /// <summary>The x of a line note's only prop.</summary>
+    private static float CreateDoubleBoxInStrainghtLine(int lane) =>
+        GetXPositionByIndex(RandomDifferentElements(LEFT_LANE, RIGHT_LANE, lane));
+
     private float RoadBetween(float time, NoteDataModel note) => (note.StartTime - time) * roadSpeed;
 
     private float CompareBoxPosition(NoteDataModel note, NoteDataModel previous)
@@ -120,8 +124,7 @@ public sealed class LanePlacer(List<NoteDataModel> notes, float roadSpeed)
         (int first, int second) = m_indexColorTripbleBox.GetValueOrDefault();
         if (propCount == 1)
         {
-            float x = GetXPositionByIndex(RandomDifferentElements(LEFT_LANE, RIGHT_LANE, lane));
-            m_props.Add((x, Dice.Range(0, 2) == 0 ? first : second));
+            m_props.Add((CreateDoubleBoxInStrainghtLine(lane), Dice.Range(0, 2) == 0 ? first : second));
         }
         else if (propCount == 2)
         {

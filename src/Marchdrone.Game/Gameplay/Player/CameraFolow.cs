@@ -3,7 +3,8 @@ using Marchdrone.Game.Gameplay.Loop;
 namespace Marchdrone.Game.Gameplay.Player;
 
 /// <summary>Lets the camera drift after the gun, and lean with it when the rules say so.</summary>
-public sealed class CameraFolow(Node player) : Component
+/// <param name="m_targetPos">The player.</param>
+public sealed class CameraFolow(Node m_targetPos) : Component
 {
     private const int FOLLOW_AND_TURN = 3;
     private const float SHARE_OF_PLAYER_X = 0.33f, FOLLOW_SPEED = 3;
@@ -16,7 +17,7 @@ public sealed class CameraFolow(Node player) : Component
     protected override void OnLateUpdate()
     {
         if (Remote.Config.CameraMoveAround > 0)
-            SetPosCamera(Remote.Config, player.Position.X);
+            SetPosCamera(Remote.Config, m_targetPos.Position.X);
     }
 
     private static float Degrees(float quaternionPart) => float.RadiansToDegrees(2 * MathF.Asin(quaternionPart));

@@ -5,7 +5,10 @@ namespace Marchdrone.Game.Gameplay.Player;
 /// <summary>The streak of light that every shot sends down the road, from behind the gun through its muzzle.</summary>
 public sealed class GunBarrel(GameScene scene) : SceneComponent(scene)
 {
-    private const float SHARE_OF_GUN_X = 0.8f, FADE_RATE = 16;
+    private const float FADE_RATE = 16;
+
+    /// <summary>The share of the gun's x that the beam starts from.</summary>
+    private const float m_ratio = 0.8f;
 
     private readonly SpriteVisual m_gunBeamLight = new(Art.Sprite("road/sight"), new Vector2(2.4f, 30))
     {
@@ -35,7 +38,7 @@ public sealed class GunBarrel(GameScene scene) : SceneComponent(scene)
     {
         if (!m_disableMove)
         {
-            Node.LocalPosition = Node.LocalPosition with { X = Scene.Player.Position.X * SHARE_OF_GUN_X };
+            Node.LocalPosition = Node.LocalPosition with { X = Scene.Player.Position.X * m_ratio };
             Node.LocalRotation = Towards(Node, Scene.Player.Position);
         }
 

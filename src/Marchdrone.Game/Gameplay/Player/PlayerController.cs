@@ -13,7 +13,7 @@ public sealed class PlayerController(GameScene scene) : SceneComponent(scene)
     private const float FLICK_RATIO = 2, FLICK_GAIN = 1.68f;
     private const float AUTO_JUMP_DISTANCE = 3, AUTO_JUMP_FRAMES = 2, AUTO_EASING = 0.1f;
 
-    private float m_lastVelocity, m_reach;
+    private float m_lastVelocity, m_leftLimit, m_rightLimit;
     private bool m_setted;
 
     private InputState Finger => World.Input;
@@ -21,7 +21,7 @@ public sealed class PlayerController(GameScene scene) : SceneComponent(scene)
     private float X
     {
         get => Scene.Player.LocalPosition.X;
-        set => Scene.Player.LocalPosition = Scene.Player.LocalPosition with { X = Math.Clamp(value, -m_reach, m_reach) };
+        set => Scene.Player.LocalPosition = Scene.Player.LocalPosition with { X = Math.Clamp(value, m_leftLimit, m_rightLimit) };
     }
 
     /// <summary>Starts the run; the story and online overlays call it too.</summary>
@@ -39,7 +39,8 @@ public sealed class PlayerController(GameScene scene) : SceneComponent(scene)
 
     protected override void OnStart()
     {
-        m_reach = MarchdroneConfig.RightPosLimit + Remote.Config.RangeAddToPlayerPos;
+        m_leftLimit = MarchdroneConfig.LeftPosLimit - Remote.Config.RangeAddToPlayerPos;
+        m_rightLimit = MarchdroneConfig.RightPosLimit + Remote.Config.RangeAddToPlayerPos;
         this.PostEvent(EventInGameConfig.OnEnableHandTutorial);
     }
 

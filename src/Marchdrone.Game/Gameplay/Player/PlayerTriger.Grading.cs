@@ -10,9 +10,9 @@ public sealed partial class PlayerTriger
     private const int FEVER_FACTOR = 2;
 
     /// <summary>Perfect hits in a row.</summary>
-    public int Combo { get; private set; }
+    public int m_comboCounting { get; private set; }
 
-    public void ResetComboCounting() => Combo = 0;
+    public void ResetComboCounting() => m_comboCounting = 0;
 
     /// <param name="distance">How far to the side of the gun the box was.</param>
     private void ComboExecute(float distance)
@@ -27,11 +27,11 @@ public sealed partial class PlayerTriger
         distance = MathF.Abs(distance);
         if (distance <= MaxLimitPerfect)
         {
-            Combo++;
+            m_comboCounting++;
             Earn(rules.PerfectPoint, rules.FerverPerfectPoint);
-            achievements.CountPerFect++;
+            m_achievementLogEvents.CountPerFect++;
             Scene.Effects.ShowComboEfect(TypeOfCombo.Perfect);
-            Scene.Effects.ShowCountOfComboEffect(Combo);
+            Scene.Effects.ShowCountOfComboEffect(m_comboCounting);
             return;
         }
 

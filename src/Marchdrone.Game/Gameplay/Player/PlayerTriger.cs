@@ -9,7 +9,7 @@ namespace Marchdrone.Game.Gameplay.Player;
 /// <summary>
 /// The judge: decides what each thing that meets the gun means. There is no timing; a hit is graded by how well it was aimed.
 /// </summary>
-public sealed partial class PlayerTriger(GameScene scene, AchievementLogEvents achievements) : SceneComponent(scene)
+public sealed partial class PlayerTriger(GameScene scene, AchievementLogEvents m_achievementLogEvents) : SceneComponent(scene)
 {
     private const float ZONE_WIDTH = 1, ZONE_DEPTH = 1;
 
@@ -55,13 +55,7 @@ public sealed partial class PlayerTriger(GameScene scene, AchievementLogEvents a
             Scene.Spawner.UnAtiveNote(held);
     }
 
-    protected override void OnCreate()
-    {
-        m_isSongMixed = GameManager.Instance.CurrentSong.IsSongMixed && !AnalyzeData.IsSongLoadedPlaying;
-        Node.Add(Zone).Enabled = false;
-        Zone.Entered += OngitrerBox;
-        Zone.Exited += OnExit;
-    }
+    protected override void OnCreate() => FirstInit();
 
     protected override void OnStart()
     {
@@ -80,6 +74,14 @@ public sealed partial class PlayerTriger(GameScene scene, AchievementLogEvents a
     }
 
     private static void Pulse() => GameManager.Instance.OnTriggerVibarationCustom(0);
+
+    private void FirstInit()
+    {
+        m_isSongMixed = GameManager.Instance.CurrentSong.IsSongMixed && !AnalyzeData.IsSongLoadedPlaying;
+        Node.Add(Zone).Enabled = false;
+        Zone.Entered += OngitrerBox;
+        Zone.Exited += OnExit;
+    }
 
     private void OngitrerBox(Contact contact)
     {
@@ -111,7 +113,7 @@ public sealed partial class PlayerTriger(GameScene scene, AchievementLogEvents a
             Scene.Effects.KeyStartFly(pickup.Picture.Node);
             Scene.Keys.CollectKey();
         }
-        else if (pickup.Node.Layer == Layer_Coin_Item)
+        else if (pickup is TriggerCoin)
         {
             SoundManager.Instance.Play(SoundType.Sound_GUN_Hit_Coin);
             Scene.Gun.ShowCoinEffect();
@@ -158,7 +160,7 @@ public sealed partial class PlayerTriger(GameScene scene, AchievementLogEvents a
         Scene.Gun.GunEffect(box.ThisNoteColorType, isProp: false, box.Node);
         Scene.Gun.StartEffectGunShootLoop();
         PlayShot(SoundType.SOUND_GUN_Machine);
-        achievements.CountLongGun++;
+        m_achievementLogEvents.CountLongGun++;
     }
 
     private void OnPlayerHitBox(Box box)
@@ -170,7 +172,7 @@ public sealed partial class PlayerTriger(GameScene scene, AchievementLogEvents a
         Pulse();
         m_themeEffect?.SetBlurBorder(isInit: false);
         PlayShot(box.NoteData.NoteID);
-        achievements.CountShortGun++;
+        m_achievementLogEvents.CountShortGun++;
         Scene.Spawner.DisableNoteCollider(box.IndexNote);
     }
 

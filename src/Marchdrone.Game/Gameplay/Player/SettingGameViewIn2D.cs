@@ -7,8 +7,8 @@ public sealed class SettingGameViewIn2D(GameScene scene) : SceneComponent(scene)
 {
     private static readonly CameraVersion[] Versions =
     [
-        new(FieldOfView: 55, Pitch: 14, RoadSpeed: 210, TimeLiveNote: 4, BannerHeight: 610),
-        new(FieldOfView: 60, Pitch: 17, RoadSpeed: 240, TimeLiveNote: 3.5f, BannerHeight: 630),
+        new(m_3dFieldOfView: 55, m_3dCameraRotation: 14, m_3dRoadSpeed: 210, m_3dTimeLifeNote: 4, m_3dPositionEffect: 610),
+        new(m_3dFieldOfView: 60, m_3dCameraRotation: 17, m_3dRoadSpeed: 240, m_3dTimeLifeNote: 3.5f, m_3dPositionEffect: 630),
     ];
 
     /// <summary>There is only the one view, so this merely notes the wish and builds the scene again.</summary>
@@ -31,13 +31,15 @@ public sealed class SettingGameViewIn2D(GameScene scene) : SceneComponent(scene)
         rules.RangeAddToPlayerPos = 0.9f;
 
         CameraVersion version = Versions[Math.Abs(rules.MainCameraVersion % Versions.Length)];
-        Scene.Camera.FieldOfView = version.FieldOfView;
-        Node.LocalRotation = new Vector3(version.Pitch, 0, 0);
-        Scene.View.Banners.LocalPosition = new Vector3(0, version.BannerHeight, 0);
-        MarchdroneConfig.RoadSpeed = version.RoadSpeed;
-        MarchdroneConfig.TimeLiveNote = version.TimeLiveNote;
+        Scene.Camera.FieldOfView = version.m_3dFieldOfView;
+        Node.LocalRotation = new Vector3(version.m_3dCameraRotation, 0, 0);
+        Scene.View.Banners.LocalPosition = new Vector3(0, version.m_3dPositionEffect, 0);
+        MarchdroneConfig.RoadSpeed = version.m_3dRoadSpeed;
+        MarchdroneConfig.TimeLiveNote = version.m_3dTimeLifeNote;
     }
 
-    /// <param name="BannerHeight">Where the combo banners show, in layout units above the middle of the view.</param>
-    private sealed record CameraVersion(float FieldOfView, float Pitch, float RoadSpeed, float TimeLiveNote, float BannerHeight);
+    /// <param name="m_3dCameraRotation">The pitch, in degrees.</param>
+    /// <param name="m_3dPositionEffect">Where the combo banners show, in layout units above the middle of the view.</param>
+    private sealed record CameraVersion(
+        float m_3dFieldOfView, float m_3dCameraRotation, float m_3dRoadSpeed, float m_3dTimeLifeNote, float m_3dPositionEffect);
 }

@@ -9,6 +9,9 @@ public sealed class CoinBurst(ResultLayout view) : Component
     private const int COINS = 7, SECTOR_DEGREES = 360 / COINS;
     private const float COIN_SIZE = 120, RADIUS = 130;
 
+    /// <summary>The seconds before the first coin comes out.</summary>
+    private const float m_timeShowRewardCoin = 1;
+
     private int m_inFlight;
 
     /// <summary>The label counts in sevenths of the reward, instead of 1, 2, 3.</summary>
@@ -31,7 +34,7 @@ public sealed class CoinBurst(ResultLayout view) : Component
 
     private IEnumerator<Wait> Fly(int value)
     {
-        yield return Wait.Seconds(1);
+        yield return Wait.Seconds(m_timeShowRewardCoin);
         var coins = new Image[COINS];
         for (int i = 0; i < COINS; i++)
         {

@@ -10,7 +10,7 @@ namespace Marchdrone.Game.Gameplay.Results;
 public sealed class GameResultController : RunResult<GameResultLayout>
 {
     private const int ALL_STARS = 3;
-    private const float TIME_STAR_APPEAR = 0.4f;
+    private const float m_timeStarAppear = 0.4f;
 
     private SongDataModel? m_nextSongData;
 
@@ -160,7 +160,7 @@ public sealed class GameResultController : RunResult<GameResultLayout>
         {
             View.LightStar(star);
             Sound.PlaySound(SoundManager.STAR_TAKE);
-            yield return Wait.Seconds(TIME_STAR_APPEAR);
+            yield return Wait.Seconds(m_timeStarAppear);
         }
 
         if (MainGameController.Star < ALL_STARS)

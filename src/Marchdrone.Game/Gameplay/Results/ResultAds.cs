@@ -6,24 +6,24 @@ namespace Marchdrone.Game.Gameplay.Results;
 public sealed class ResultAds : Component
 {
     /// <summary>Seconds that an offline player is kept waiting for a connection.</summary>
-    public const float CONNECTION_WAIT = 2;
+    public const float m_timeWaintIntertitialaAds = 2;
 
     private const float FIRST_CONNECTION_TEST = 0.5f;
     private const int ADS_PER_FREE_SONG = 3;
 
-    private bool m_isShowAdsEnded, m_isFreeSongClosed;
+    private bool m_isShowAdsEnded, m_isPopupShowAdsToFreeSongClosed;
     private SongDataModel? m_adsFreeSongData;
     private int m_indexAdsFreeSong;
 
-    public bool HasShownAd { get; private set; }
+    public bool m_hasShowAds { get; private set; }
 
     /// <summary>Ends when the ad has closed, or when there is none to show.</summary>
     public IEnumerator<Wait> ShowInterstitial()
     {
         if (!Network.IsReachable)
             yield return Wait.For(WaitForConnection());
-        HasShownAd = Network.IsReachable && AdsManager.Instance.ShowInterstitialAds();
-        if (!HasShownAd)
+        m_hasShowAds = Network.IsReachable && AdsManager.Instance.ShowInterstitialAds();
+        if (!m_hasShowAds)
             yield break;
 
         CountTowardsFreeSong();
@@ -37,10 +37,10 @@ public sealed class ResultAds : Component
     {
         if (m_adsFreeSongData is null)
             yield break;
-        m_isFreeSongClosed = false;
+        m_isPopupShowAdsToFreeSongClosed = false;
         UIPopUpManager.Instance.CreatePopUp<UIPopUpViewAdsToFreeSong>(PopUpAppearType.ScaleSmallToBig)
             .SetUp(OnFreeSongClosed, m_indexAdsFreeSong, m_adsFreeSongData);
-        yield return Wait.Until(() => m_isFreeSongClosed);
+        yield return Wait.Until(() => m_isPopupShowAdsToFreeSongClosed);
     }
 
     protected override void OnEnable()
@@ -60,7 +60,7 @@ public sealed class ResultAds : Component
     private static IEnumerator<Wait> WaitForConnection()
     {
         UILoadingScreen.Instance.OnLoadingScreen(keepLoading: true, isAdsNotice: false);
-        float limit = Time.Now + CONNECTION_WAIT;
+        float limit = Time.Now + m_timeWaintIntertitialaAds;
         yield return Wait.Seconds(FIRST_CONNECTION_TEST);
         yield return Wait.Until(() => Network.IsReachable || Time.Now >= limit);
         UILoadingScreen.Instance.OffLoadingScreen();
@@ -79,5 +79,5 @@ public sealed class ResultAds : Component
     /// <summary>An ad that fails to show never closes, so that ends it too.</summary>
     private void OnInterstitialEnded(object? outcome) => m_isShowAdsEnded = true;
 
-    private void OnFreeSongClosed(QBAdInfo? ad) => m_isFreeSongClosed = true;
+    private void OnFreeSongClosed(QBAdInfo? ad) => m_isPopupShowAdsToFreeSongClosed = true;
 }

@@ -9,13 +9,18 @@ public sealed class StoryResultController : RunResult<StoryResultLayout>
 {
     private const string COIN_SOURCE = "story";
 
-    private readonly int m_week = UIStoryList.IndexStorySelecting;
+    private readonly int IndexWeekSelecting = UIStoryList.IndexStorySelecting;
     private readonly bool m_isPlayerWin = UiStoryModeMainGame.PlayerIsWinning;
 
-    private static List<StoryDataModel> Weeks => Game.ListStoryData.ListStory;
+    private static List<StoryDataModel> m_listStoryData => Game.ListStoryData.ListStory;
+
+    private StoryDataModel m_storyData => m_listStoryData[IndexWeekSelecting];
+
+    private bool m_isLastMission => IndexWeekSelecting + 1 == m_listStoryData.Count;
 
     /// <summary>None after the last week.</summary>
-    private SongDataModel? NextSong => Weeks.ElementAtOrDefault(m_week + 1) is { } next ? Game.ListSong.GetSongData(next.SongId) : null;
+    private SongDataModel? NextSong =>
+        m_listStoryData.ElementAtOrDefault(IndexWeekSelecting + 1) is { } next ? Game.ListSong.GetSongData(next.SongId) : null;
 
     public void OnButtonHome() => GoHome("home_story");
 
@@ -55,16 +60,16 @@ public sealed class StoryResultController : RunResult<StoryResultLayout>
     {
         if (IsFirstResult && Profile.ListIndexStoryUnlocked.Count == 0)
             Profile.ListIndexStoryUnlocked.Add(0);
-        bool wasNextUnlocked = Profile.ListIndexStoryUnlocked.Contains(m_week + 1);
-        bool isFirstPass = m_isPlayerWin && !Profile.ListIndexStoryPassed.Contains(m_week);
+        bool wasNextUnlocked = Profile.ListIndexStoryUnlocked.Contains(IndexWeekSelecting + 1);
+        bool isFirstPass = m_isPlayerWin && !Profile.ListIndexStoryPassed.Contains(IndexWeekSelecting);
         if (m_isPlayerWin)
         {
-            Profile.ListIndexStoryPassed.AddIfMissing(m_week);
-            Profile.ListIndexStoryUnlocked.AddIfMissing(m_week + 1);
+            Profile.ListIndexStoryPassed.AddIfMissing(IndexWeekSelecting);
+            Profile.ListIndexStoryUnlocked.AddIfMissing(IndexWeekSelecting + 1);
         }
 
         AdsManager.Instance.ShowBanner();
-        View.ShowBattle(Weeks[m_week], m_isPlayerWin, isLastWeek: m_week + 1 == Weeks.Count, MainGameController.Score, RivalScoreToShow());
+        View.ShowBattle(m_storyData, m_isPlayerWin, m_isLastMission, MainGameController.Score, RivalScoreToShow());
         bool offersNext = m_isPlayerWin && NextSong is not null;
         (View.Next.Active, View.NextByAd.Active) = (offersNext && wasNextUnlocked, offersNext && !wasNextUnlocked);
         Game.ListenLastSong();
@@ -73,7 +78,7 @@ public sealed class StoryResultController : RunResult<StoryResultLayout>
         CoinBurst coins = Node.Add(new CoinBurst(View) { CountsInShares = true });
         View.Reward.Active = isFirstPass;
         if (isFirstPass)
-            coins.Pay(Weeks[m_week].RewardCoinValue, COIN_SOURCE);
+            coins.Pay(m_storyData.RewardCoinValue, COIN_SOURCE);
 
         yield return Wait.For(ads.ShowInterstitial());
         if (!Remote.Config.IsGameKVOMode)
@@ -90,8 +95,8 @@ public sealed class StoryResultController : RunResult<StoryResultLayout>
     {
         if (NextSong is not { } song)
             return;
-        UIStoryList.IndexStorySelecting = m_week + 1;
-        Profile.ListIndexStoryUnlocked.AddIfMissing(m_week + 1);
+        UIStoryList.IndexStorySelecting = IndexWeekSelecting + 1;
+        Profile.ListIndexStoryUnlocked.AddIfMissing(IndexWeekSelecting + 1);
         Game.PlaySongWithEquippedGun(song, TrackingEventParameterValue.NEXT_SONG, songMode);
     }
 }

@@ -8,7 +8,12 @@ public sealed class ArrowSpawner(GameScene scene)
     public void CaculateSpawnArrow(Box boxParam)
     {
         MainGameController.CountNoteConsumedKey = 0;
-        scene.Pools.Spawn<Pickup>(MarchdroneConfig.ArrowName, Vector3.Zero, boxParam.DynamicObject);
-        boxParam.HideDirection();
+        CreateArrow(boxParam);
+    }
+
+    private void CreateArrow(Box parent)
+    {
+        scene.Pools.Spawn<Pickup>(MarchdroneConfig.ArrowName, Vector3.Zero, parent.DynamicObject);
+        parent.HideDirection();
     }
 }

@@ -13,8 +13,10 @@ public sealed class Box : RoadObject
     public static readonly NoteDataModel Blank = new();
 
     private const float PROP_WIDTH = 0.8f, PROP_SET_BACK = 0.05f, GATE_WIDTH = 20;
-    private const float FLY_IN_BELOW_Z = 110, FLY_IN_DISTANCE = 80, FLY_IN_SPEED = 200;
     private const float FADE_IN_SECONDS = 0.25f, FADED_OUT_Z = -3.2f;
+
+    /// <summary>The fly-in: the world z below which it starts, how far behind its place, and its units per second.</summary>
+    private const float m_limitShowBox = 110, m_distanceMovement = 80, m_speedAppear = 200;
 
     private readonly BoxView? m_view;
     private readonly HeldTrail? m_trail;
@@ -52,29 +54,28 @@ public sealed class Box : RoadObject
 
     public bool HasKey { get; set; }
 
+    /// <summary>The box comes into view during the run, instead of standing there from the start.</summary>
+    public bool IsBoxCanAppear { get; private set; }
+
     /// <summary>A note that has been neither shot nor let past.</summary>
     public bool IsAwaited { get; set; }
 
     public bool IsProp => m_lastLayer == Layer_Prop;
     public bool IsDisplayed => m_view is { Node.Active: true };
 
+    private static bool IsNewCamPos => Remote.Config.MainCameraVersion == 1;
+
+    /// <summary>The simple display, in which no box flies in.</summary>
+    private static bool m_IsLowVerSion => Remote.Config.IsUseLowVersion || IsNewCamPos;
+
     /// <summary>Makes a box from the pool stand for a note, as a plain note, a prop or a gate by its <paramref name="layer"/>.</summary>
     public void Init(int layer, NoteDataModel note, int colour, float roadSpeed, bool isAppear)
     {
-        RemoteConfigDataModel remote = Remote.Config;
-        (NoteData, ThisNoteColorType, HasKey, m_sweep) = (note, colour, false, null);
-        m_lastLayer = note.IsHeld ? Layer_Gun_Machine_Box : layer;
-        m_isUsingBoom = remote.UseBoomReplaceNote;
-        m_isAwaitingFlyIn = isAppear && m_view is not null && !remote.IsUseLowVersion && remote.MainCameraVersion != 1;
-        (m_flyInLeft, m_fadedIn) = (0, isAppear ? 0 : 1);
-
-        float hold = note.IsHeld ? MathF.Max(0, note.EndTime - note.StartTime) * roadSpeed : 0;
-        m_trail?.Length = hold;
-        if (IsProp)
-            Shape(PROP_WIDTH, setBack: PROP_SET_BACK);
-        else
-            Shape(Gate is null ? NOTE_WIDTH : GATE_WIDTH, DEPTH + hold);
-        m_view?.Arrow.SetRotation(Node.LocalPosition.X, colour, note.NoteType == NoteTypes.DynamicNote);
+        (NoteData, ThisNoteColorType, IsBoxCanAppear) = (note, colour, isAppear);
+        ResetBoxParamerterToOrigin();
+        SetOriginLayer(layer);
+        SetImage(roadSpeed);
+        SetBoxDirection(note.NoteType);
         ActiveNote();
     }
 
@@ -82,14 +83,16 @@ public sealed class Box : RoadObject
     public void ActiveNote()
     {
         Node.Layer = m_lastLayer;
-        IsAwaited = m_lastLayer is Layer_Main_Box or Layer_Gun_Machine_Box;
-        Trigger.Enabled = true;
-        m_view?.Dress(ThisNoteColorType, IsProp, IsProp && m_isUsingBoom);
-        m_view?.Node.Active = DynamicObject.Active = !m_isAwaitingFlyIn;
-        m_trail?.ColourId = ThisNoteColorType;
-        m_trail?.CutZ = FADED_OUT_Z;
-        m_trail?.IsUnderFire = false;
-        m_trail?.Enabled = NoteData.IsHeld && !m_isAwaitingFlyIn;
+        EnableNoteCollider();
+        BoxDisplay();
+        EnableNoteTrail();
+    }
+
+    /// <summary>Makes the box harmless if it is of this row.</summary>
+    public void DisableCollider(int index)
+    {
+        if (index == IndexNote)
+            Trigger.Enabled = IsAwaited = false;
     }
 
     public void DisableDisplay() => m_view?.Node.Active = false;
@@ -120,13 +123,10 @@ public sealed class Box : RoadObject
 
     protected override void OnUpdate()
     {
-        float z = Node.Position.Z;
-        if (m_sweep is { } sweep)
-            Node.LocalPosition = Node.LocalPosition with { X = sweep.XAt(z) };
-        if (m_isAwaitingFlyIn && z < FLY_IN_BELOW_Z)
+        BoxMove();
+        if (m_isAwaitingFlyIn && Node.Position.Z < m_limitShowBox)
             EnableDisplay();
-        m_flyInLeft = MathF.Max(0, m_flyInLeft - (FLY_IN_SPEED * Time.Delta));
-        m_fadedIn = MathF.Min(1, m_fadedIn + (Time.Delta / FADE_IN_SECONDS));
+        AnimBoxAppear();
     }
 
     protected override void OnLateUpdate()
@@ -135,9 +135,66 @@ public sealed class Box : RoadObject
         m_view?.Opacity = m_fadedIn * Maths.Fraction(FADED_OUT_Z, -0.5f, Node.Position.Z);
     }
 
+    /// <summary>Forgets what the box was before it went back to the pool.</summary>
+    private void ResetBoxParamerterToOrigin()
+    {
+        (HasKey, m_sweep) = (false, null);
+        m_isUsingBoom = Remote.Config.UseBoomReplaceNote;
+        m_isAwaitingFlyIn = IsBoxCanAppear && m_view is not null && !m_IsLowVerSion;
+        (m_flyInLeft, m_fadedIn) = (0, IsBoxCanAppear ? 0 : 1);
+    }
+
+    private void SetOriginLayer(int layer) => m_lastLayer = NoteData.IsHeld ? Layer_Gun_Machine_Box : layer;
+
+    /// <summary>Sizes the box for what it stands for: a held note is as long as the road that passes during its hold.</summary>
+    private void SetImage(float roadSpeed)
+    {
+        float hold = NoteData.IsHeld ? MathF.Max(0, NoteData.EndTime - NoteData.StartTime) * roadSpeed : 0;
+        m_trail?.Length = hold;
+        if (IsProp)
+            Shape(PROP_WIDTH, setBack: PROP_SET_BACK);
+        else
+            Shape(Gate is null ? NOTE_WIDTH : GATE_WIDTH, DEPTH + hold);
+    }
+
+    private void SetBoxDirection(NoteTypes type) =>
+        m_view?.Arrow.SetRotation(Node.LocalPosition.X, ThisNoteColorType, type == NoteTypes.DynamicNote);
+
+    private void EnableNoteCollider()
+    {
+        Trigger.Enabled = true;
+        IsAwaited = m_lastLayer is Layer_Main_Box or Layer_Gun_Machine_Box;
+    }
+
+    private void BoxDisplay()
+    {
+        m_view?.Dress(ThisNoteColorType, IsProp, IsProp && m_isUsingBoom);
+        m_view?.Node.Active = DynamicObject.Active = !m_isAwaitingFlyIn;
+    }
+
+    private void EnableNoteTrail()
+    {
+        m_trail?.ColourId = ThisNoteColorType;
+        m_trail?.CutZ = FADED_OUT_Z;
+        m_trail?.IsUnderFire = false;
+        m_trail?.Enabled = NoteData.IsHeld && !m_isAwaitingFlyIn;
+    }
+
+    private void BoxMove()
+    {
+        if (m_sweep is { } sweep)
+            Node.LocalPosition = Node.LocalPosition with { X = sweep.XAt(Node.Position.Z) };
+    }
+
+    private void AnimBoxAppear()
+    {
+        m_flyInLeft = MathF.Max(0, m_flyInLeft - (m_speedAppear * Time.Delta));
+        m_fadedIn = MathF.Min(1, m_fadedIn + (Time.Delta / FADE_IN_SECONDS));
+    }
+
     private void EnableDisplay()
     {
-        (m_isAwaitingFlyIn, m_flyInLeft) = (false, FLY_IN_DISTANCE);
+        (m_isAwaitingFlyIn, m_flyInLeft) = (false, m_distanceMovement);
         ActiveNote();
         Appeared?.Invoke(this);
     }

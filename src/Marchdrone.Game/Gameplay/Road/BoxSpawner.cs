@@ -32,7 +32,9 @@ public sealed class BoxSpawner(GameScene scene) : SceneComponent(scene)
     public IReadOnlyList<Box> Boxes => m_listBoxSpawned;
 
     private List<NoteDataModel> Notes => Scene.Chart.Data.eventList;
-    private float HitZ => Scene.Player.Position.Z;
+
+    /// <summary>Its z is the hit line.</summary>
+    private Vector3 PlayerPosition => Scene.Player.Position;
 
     public void InitializeBoxList()
     {
@@ -67,7 +69,7 @@ public sealed class BoxSpawner(GameScene scene) : SceneComponent(scene)
     {
         float halfFrame = MathF.Min(Time.Delta, LONGEST_USUAL_FRAME) / 2 * BoxSpawnerController.GamePlaySpeed;
         float along = (startTime + Scene.Loop.m_delayStartGame - halfFrame) * Scene.Loop.m_RoadSpeed;
-        return new Vector3(x, 0, Scene.Speed.DistanceChangeSongSpeed + HitZ + along);
+        return new Vector3(x, 0, Scene.Speed.DistanceChangeSongSpeed + PlayerPosition.Z + along);
     }
 
     /// <summary>The nearest note that is still to be shot.</summary>
@@ -87,10 +89,7 @@ public sealed class BoxSpawner(GameScene scene) : SceneComponent(scene)
     public void DisableNoteCollider(int row)
     {
         foreach (Box box in m_listBoxSpawned)
-        {
-            if (box.IndexNote == row)
-                box.Trigger.Enabled = box.IsAwaited = false;
-        }
+            box.DisableCollider(row);
     }
 
     /// <summary>Takes a box off the road.</summary>
@@ -109,7 +108,7 @@ public sealed class BoxSpawner(GameScene scene) : SceneComponent(scene)
         for (int i = m_listBoxSpawned.Count - 1; i >= 0; i--)
         {
             Box box = m_listBoxSpawned[i];
-            if (box.Node.Position.Z < HitZ)
+            if (box.Node.Position.Z < PlayerPosition.Z)
                 UnAtiveNote(box);
             else
                 box.ActiveNote();
@@ -119,21 +118,24 @@ public sealed class BoxSpawner(GameScene scene) : SceneComponent(scene)
     private void CreateMainBox(NoteDataModel note, bool isAppear)
     {
         bool isDragged = note.DraggedPosition > NoteDataModel.NOT_DRAGGED;
-        float x = isDragged ? note.DraggedPosition : m_placer.GetXPositionCurrentBox(m_boxCouting, m_colorForCreateNote);
-        if (!isDragged)
-        {
-            foreach ((float propX, int colour) in m_placer.LineProps)
-                CreateDifferentBox(note, propX, colour, isAppear: true);
-        }
-
+        float x = isDragged ? note.DraggedPosition : CreateBoxPosBySortype(note);
         Box box = Place(Layer_Main_Box, note, note.StartTime, x, m_colorForCreateNote, isAppear);
         LaneState.Current.m_xOfCurentBox = x;
         if (!isDragged && note.NoteType == NoteTypes.DynamicNote)
-            box.BoxMovement(LaneState.Current.m_xOfLastBox, HitZ);
+            box.BoxMovement(LaneState.Current.m_xOfLastBox, PlayerPosition.Z);
 
         box.HasKey = Scene.Keys.CaculateSpawnKey(box);
         if (MarchdroneConfig.IsFirstTimePlayGame && m_boxCouting < GUIDED_NOTES)
             m_arrowSpawner.CaculateSpawnArrow(box);
+    }
+
+    /// <summary>The x that the note's pattern gives it. Builds the props that the pattern puts in the other lanes.</summary>
+    private float CreateBoxPosBySortype(NoteDataModel note)
+    {
+        float x = m_placer.GetXPositionCurrentBox(m_boxCouting, m_colorForCreateNote);
+        foreach ((float propX, int colour) in m_placer.LineProps)
+            CreateDifferentBox(note, propX, colour, isAppear: true);
+        return x;
     }
 
     private void CreateProp(NoteDataModel note, bool isAppear, float posMainProp)

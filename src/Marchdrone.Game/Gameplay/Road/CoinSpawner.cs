@@ -9,8 +9,11 @@ public sealed class CoinSpawner(GameScene scene) : SceneComponent(scene)
     /// <summary>The seconds of the firework between the coins and the result.</summary>
     public const float m_timeAffterEatLastCoin = 3;
 
-    private const float FIRST_ROW_SECONDS = 2, SECONDS_BETWEEN_ROWS = 0.5f, ROAD_WIDTH = RightPosLimit - LeftPosLimit;
-    private const int RECTANGLE_WIDTH = 3, RECTANGLE_LENGTH = 5;
+    /// <summary>The seconds from the last note to the first row of coins, and from one row to the next.</summary>
+    private const float m_timeSpawnerCoinAffterLastBox = 2, m_timeBetweenTwoCoin = 0.5f;
+
+    private const float ROAD_WIDTH = RightPosLimit - LeftPosLimit;
+    private const int m_retangleWidth = 3, m_retangleLengh = 5;
 
     public enum TypeSort
     {
@@ -22,13 +25,13 @@ public sealed class CoinSpawner(GameScene scene) : SceneComponent(scene)
 
     /// <summary>The seconds from the end of the last note to the end of the play.</summary>
     public static float timeGetCoin =>
-        FIRST_ROW_SECONDS + m_timeAffterEatLastCoin
-            + (SECONDS_BETWEEN_ROWS * (Shape == TypeSort.Rectangle ? RECTANGLE_LENGTH : CountOfCoin));
+        m_timeSpawnerCoinAffterLastBox + m_timeAffterEatLastCoin
+            + (m_timeBetweenTwoCoin * (m_coinSortType == TypeSort.Rectangle ? m_retangleLengh : m_countOfCoin));
 
-    private static TypeSort Shape =>
+    private static TypeSort m_coinSortType =>
         Remote.Config.CoinSortType is >= 0 and <= (int)TypeSort.Rectangle and int shape ? (TypeSort)shape : TypeSort.TypeS;
 
-    private static int CountOfCoin => Math.Max(0, Remote.Config.CoinDropEndgame);
+    private static int m_countOfCoin => Math.Max(0, Remote.Config.CoinDropEndgame);
 
     /// <summary>The cubic Bézier curve of four values, where <paramref name="param"/> lies between the two ends.</summary>
     public static double CalculateBezierHeightInInterval(
@@ -45,7 +48,7 @@ public sealed class CoinSpawner(GameScene scene) : SceneComponent(scene)
 
     private void CreateListCoins()
     {
-        switch (Shape)
+        switch (m_coinSortType)
         {
             case TypeSort.Rhombus13:
                 SpawnRows(ROAD_WIDTH / 4, 1, 3, 5, 3, 1);
@@ -54,14 +57,14 @@ public sealed class CoinSpawner(GameScene scene) : SceneComponent(scene)
                 SpawnRows(ROAD_WIDTH / 4, 1, 2, 3, 4, 5, 4, 3, 2, 1);
                 break;
             case TypeSort.Rectangle:
-                Span<int> rows = stackalloc int[RECTANGLE_LENGTH];
-                rows.Fill(RECTANGLE_WIDTH);
-                SpawnRows(ROAD_WIDTH / (RECTANGLE_WIDTH - 1), rows);
+                Span<int> rows = stackalloc int[m_retangleLengh];
+                rows.Fill(m_retangleWidth);
+                SpawnRows(ROAD_WIDTH / (m_retangleWidth - 1), rows);
                 break;
             default:
-                for (int row = 0; row < CountOfCoin; row++)
+                for (int row = 0; row < m_countOfCoin; row++)
                     SpawnCoin(row, (float)CalculateBezierHeightInInterval(
-                        0, CountOfCoin - 1, row, 0, RightPosLimit * 4, LeftPosLimit * 4, 0));
+                        0, m_countOfCoin - 1, row, 0, RightPosLimit * 4, LeftPosLimit * 4, 0));
                 break;
         }
     }
@@ -77,8 +80,8 @@ public sealed class CoinSpawner(GameScene scene) : SceneComponent(scene)
 
     private void SpawnCoin(int row, float x)
     {
-        float time = Scene.Chart.LastNote.StartTime + FIRST_ROW_SECONDS + (SECONDS_BETWEEN_ROWS * row);
-        Scene.Pools.Spawn<Pickup>(CoinName, Scene.Spawner.ParseTimeNoteToZPosition(x, time)).Picture.Sprite = Scene.Skin.Coin;
+        float time = Scene.Chart.LastNote.StartTime + m_timeSpawnerCoinAffterLastBox + (m_timeBetweenTwoCoin * row);
+        Scene.Pools.Spawn<TriggerCoin>(CoinName, Scene.Spawner.ParseTimeNoteToZPosition(x, time)).Picture.Sprite = Scene.Skin.Coin;
         LaneState.Current.m_xOfLastBox = x;
     }
 }

@@ -11,12 +11,17 @@ public sealed class KeySpawner(GameScene scene)
         if (!CheckCanDropKey() || MainGameController.CountNoteConsumedKey <= Remote.Config.MaxNoteToDropKey)
             return false;
         MainGameController.CountNoteConsumedKey = 0;
-        scene.Pools.Spawn<Pickup>(MarchdroneConfig.KeyName, Vector3.Zero, boxParam.DynamicObject);
-        boxParam.HideDirection();
+        CreateKey(boxParam);
         return true;
     }
 
     public void CollectKey() => ProfileManager.Instance.KeyCollected++;
 
     private static bool CheckCanDropKey() => ProfileManager.Instance.KeyCollected < ProfileManager.MAX_KEYS;
+
+    private void CreateKey(Box parent)
+    {
+        scene.Pools.Spawn<Pickup>(MarchdroneConfig.KeyName, Vector3.Zero, parent.DynamicObject);
+        parent.HideDirection();
+    }
 }

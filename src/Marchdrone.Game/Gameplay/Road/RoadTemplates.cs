@@ -36,7 +36,7 @@ public static class RoadTemplates
     }
 
     public static TypeObjectPooling Coin() =>
-        Pickup(MarchdroneConfig.CoinName, GameLayerConfig.Layer_Coin_Item, "items/coin", size: 1.5f, height: 0.9f, EffectStyles.Gold, 25);
+        new(MarchdroneConfig.CoinName, node => node.Add(new TriggerCoin(node, EffectStyles.Gold)), instancesToPreload: 25);
 
     public static TypeObjectPooling Key() =>
         Pickup(MarchdroneConfig.KeyName, GameLayerConfig.Layer_Key_Item, "items/key", size: 1.9f, height: 2.4f, EffectStyles.Gold, 2);

@@ -5,11 +5,15 @@ namespace Marchdrone.Game.Gameplay.Story;
 /// </summary>
 public sealed class SimulatedRival
 {
-    public const int LEAD = 200;
+    /// <summary>The lead with which it starts, and the lead at which the slider reaches an end.</summary>
+    public const int m_limitScoreBattle = 200;
 
     /// <summary>The share of the winning time after which it looks beaten.</summary>
     private const float TURNING_POINT = 0.7f;
     private const int WEAK_HIT = 8, STRONG_HIT = 10;
+
+    /// <summary>How much of the lead is gone at each share of the winning time.</summary>
+    private const Ease m_slideValuePercent = Ease.InOutSine;
 
     private readonly IReadOnlyList<TypeOfData.NoteDataModel> m_notes;
     private readonly float m_timeValueWhenPlayerWin;
@@ -21,10 +25,10 @@ public sealed class SimulatedRival
     public SimulatedRival(IReadOnlyList<TypeOfData.NoteDataModel> notes, float winningTime)
     {
         (m_notes, m_timeValueWhenPlayerWin) = (notes, winningTime);
-        ScheduleHit(0);
+        IEDelaySetScoreMachine(0);
     }
 
-    public int Score { get; private set; } = LEAD;
+    public int Score { get; private set; } = m_limitScoreBattle;
 
     public bool LooksBeaten { get; private set; }
 
@@ -37,7 +41,7 @@ public sealed class SimulatedRival
         if (m_notes.Count == 0 || m_currentTimeSongMachine <= m_notes[m_countOfNote].StartTime)
             return;
         if (m_notes[m_countOfNote++].NoteType != TypeOfData.NoteTypes.IsProp)
-            ScheduleHit(GetScoreByPercentWinState(m_currentTimeSongMachine / m_timeValueWhenPlayerWin));
+            IEDelaySetScoreMachine(GetScoreByPercentWinState(m_currentTimeSongMachine / m_timeValueWhenPlayerWin));
     }
 
     /// <summary>Scores the hits whose moment has come. The player's fever dazzles it.</summary>
@@ -59,13 +63,14 @@ public sealed class SimulatedRival
             m_currentTimeSongMachine -= seconds;
     }
 
-    private void ScheduleHit(int handicap) => m_pendingHits.Add((Time.Now + Dice.Range(0.2f, 0.5f), handicap));
+    /// <summary>Schedules a hit, a moment from now.</summary>
+    private void IEDelaySetScoreMachine(int handicap) => m_pendingHits.Add((Time.Now + Dice.Range(0.2f, 0.5f), handicap));
 
     /// <summary>The points of the lead that have fallen due since the last note.</summary>
     private int GetScoreByPercentWinState(float percent)
     {
         LooksBeaten |= percent > TURNING_POINT;
-        int distance = (int)(Ease.InOutSine.At(percent) * LEAD);
+        int distance = (int)(m_slideValuePercent.At(percent) * m_limitScoreBattle);
         if (distance == 0)
             return 0;
         int due = distance - m_lastDistanceScore;

@@ -25,11 +25,11 @@ public sealed class StoryBattleLayout : Control
     /// <summary>0 when the rival is far ahead, 1 when the two are level, 2 when the player is far ahead.</summary>
     public float Balance { get; set; }
 
-    public void ShowPortraits(BotWeekType rival, bool isRivalBeaten) =>
+    public void SetStatePlayerAndRivalIcon(BotWeekType rival, bool isRivalBeaten) =>
         (m_playerPortrait.Sprite, m_rivalPortrait.Sprite) =
             (Pictures.PlayerPortrait(!isRivalBeaten), Pictures.RivalPortrait(rival, isRivalBeaten));
 
-    public void PunchPortraits()
+    public void ScalePlayerAndRivalIcon()
     {
         foreach (Image portrait in (ReadOnlySpan<Image>)[m_playerPortrait, m_rivalPortrait])
         {

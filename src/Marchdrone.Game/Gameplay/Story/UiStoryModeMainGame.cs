@@ -18,8 +18,9 @@ public sealed partial class UiStoryModeMainGame(GameScene scene) : Presenter<Sto
     public void CaculateScoreBattle(int mainPlayerScore)
     {
         View.PlayerScore.SetNumber(mainPlayerScore);
-        View.Balance = 1 + Math.Clamp((mainPlayerScore - (m_rival?.Score ?? SimulatedRival.LEAD)) / (float)SimulatedRival.LEAD, -1, 1);
-        View.PunchPortraits();
+        float lead = mainPlayerScore - (m_rival?.Score ?? SimulatedRival.m_limitScoreBattle);
+        View.Balance = 1 + Math.Clamp(lead / SimulatedRival.m_limitScoreBattle, -1, 1);
+        View.ScalePlayerAndRivalIcon();
     }
 
     protected override void OnCreate() => scene.Effects.ScoreChanged += CaculateScoreBattle;
@@ -30,9 +31,7 @@ public sealed partial class UiStoryModeMainGame(GameScene scene) : Presenter<Sto
 
     protected override void OnStart()
     {
-        View.RivalName.Text = m_currentBotData.BotName;
-        View.ShowPortraits(m_currentBotData.BotType, isRivalBeaten: false);
-        scene.View.FeverBar.LocalPosition = scene.View.FeverBar.LocalPosition with { Y = 0 };
+        InitializeUi();
         PlayerIsWinning = false;
     }
 
@@ -40,14 +39,28 @@ public sealed partial class UiStoryModeMainGame(GameScene scene) : Presenter<Sto
     {
         if (MainGameState.MainGamePlayState == MainGameState.GameState.None)
             return;
-        m_rival ??= new SimulatedRival(
-            scene.Chart.Data.eventList, SoundManager.Instance.SoundLength * m_currentBotData.PercentOfMissionCompetele / 100);
+        m_rival ??= new SimulatedRival(scene.Chart.Data.eventList, ParseDataToIndetifyPointWin());
         if (MainGameState.IsPlaying && !PlayerIsWinning)
             Play(m_rival);
         m_rival.LandHits(VfxLightRoadManager.ComboState == FerVerTimeStatus.Enable);
         RivalScore = m_rival.Score;
         View.RivalScore.SetNumber(RivalScore);
     }
+
+    private void InitializeUi()
+    {
+        SetBotWeekInfo();
+        scene.View.FeverBar.LocalPosition = scene.View.FeverBar.LocalPosition with { Y = 0 };
+    }
+
+    private void SetBotWeekInfo()
+    {
+        View.RivalName.Text = m_currentBotData.BotName;
+        View.SetStatePlayerAndRivalIcon(m_currentBotData.BotType, isRivalBeaten: false);
+    }
+
+    /// <summary>The seconds of the song by which the rival has lost its lead.</summary>
+    private float ParseDataToIndetifyPointWin() => SoundManager.Instance.SoundLength * m_currentBotData.PercentOfMissionCompetele / 100;
 
     private void Play(SimulatedRival rival)
     {
@@ -61,7 +74,7 @@ public sealed partial class UiStoryModeMainGame(GameScene scene) : Presenter<Sto
         if (rival.LooksBeaten && !m_setIconWining)
         {
             m_setIconWining = true;
-            View.ShowPortraits(m_currentBotData.BotType, isRivalBeaten: true);
+            View.SetStatePlayerAndRivalIcon(m_currentBotData.BotType, isRivalBeaten: true);
         }
     }
 

@@ -20,7 +20,7 @@ public sealed class UIPopUpSetting : UIPopUp<SettingsLayout>
     public override void UpdateView()
     {
         (View.Settings.Active, View.Languages.Active) = (true, false);
-        View.Sound.Show(SoundManager.Instance.IsSoundOn);
+        View.Sound.Show(SoundManager.Instance.m_isSoundOn);
         View.Vibration.Show(GameManager.Instance.IsVibration);
         View.RateUs.Interactable = UrlOpener.CanOpen(Remote.Config.URLGame);
         View.MoreGames.Interactable = UrlOpener.CanOpen(Remote.Config.URLMoreGame);

@@ -23,7 +23,7 @@ public sealed class JudgeTests
         game.Touch();
         game.RunToSongTime(3.1f);
 
-        Assert.Equal((score, combo, 2), (MainGameController.Score, game.Run.Judge.Combo, game.Run.Effects.HeartCount));
+        Assert.Equal((score, combo, 2), (MainGameController.Score, game.Run.Judge.m_comboCounting, game.Run.Effects.m_countOfHeart));
         Assert.StartsWith(string.Join(' ', score.ToString().ToCharArray()), game.TextOf("Score"));
         Assert.Equal(banner, game.Run.View.Banners.Children.OfType<Marchdrone.Engine.UI.Control>()
             .FirstOrDefault(word => word.Opacity > 0)?.Name);
@@ -48,7 +48,7 @@ public sealed class JudgeTests
         using GameDriver game = Ready([At(1), At(2, 2.5f), Held(3, 4, -2.5f), At(20)]);
         game.Touch();
         game.RunToSongTime(2.5f);
-        Assert.Equal((0, "x 1"), (game.Run.Judge.Combo, game.TextOf("Hearts")));
+        Assert.Equal((0, "x 1"), (game.Run.Judge.m_comboCounting, game.TextOf("Hearts")));
         Assert.Contains(game.Run.View.BrokenGlass, pane => pane.Opacity > 0.5f);
 
         game.RunUntil(() => !MainGameState.IsPlaying);
@@ -101,7 +101,7 @@ public sealed class JudgeTests
         game.Steer(3);
         game.RunToSongTime(10);
         Assert.False(game.Run.Judge.IsTringerLongBox());
-        Assert.Equal((20, 2), (MainGameController.Score, game.Run.Effects.HeartCount));
+        Assert.Equal((20, 2), (MainGameController.Score, game.Run.Effects.m_countOfHeart));
     }
 
     [Theory]
@@ -128,10 +128,10 @@ public sealed class JudgeTests
         using GameDriver game = Ready([Prop(5), At(6, 2.5f), At(11.7f, 2.5f), At(12.2f, 2.5f), At(25)], profile: Holding(SHIELD_GUN));
         game.Touch();
         game.RunToSongTime(12);
-        Assert.Equal((10, 0, 2), (MainGameController.Score, MainGameController.NoteConsumed, game.Run.Effects.HeartCount));
+        Assert.Equal((10, 0, 2), (MainGameController.Score, MainGameController.NoteConsumed, game.Run.Effects.m_countOfHeart));
 
         game.RunToSongTime(13.2f);
-        Assert.Equal(1, game.Run.Effects.HeartCount);
+        Assert.Equal(1, game.Run.Effects.m_countOfHeart);
         Assert.False(game.IsShown("Shield"));
     }
 
@@ -143,7 +143,7 @@ public sealed class JudgeTests
         using GameDriver game = GameDriver.Idle(Holding(gun));
         game.StartSong(song);
 
-        Assert.Equal(hearts, game.Run.Effects.HeartCount);
+        Assert.Equal(hearts, game.Run.Effects.m_countOfHeart);
     }
 
     [Fact]

@@ -27,7 +27,7 @@ public sealed class PauseTests
         game.Touch();
         game.RunToSongTime(10);
         Assert.InRange(MainGameController.NoteConsumed, 20, 21);
-        Assert.Equal(2, game.Run.Effects.HeartCount);
+        Assert.Equal(2, game.Run.Effects.m_countOfHeart);
     }
 
     [Fact]
@@ -38,7 +38,7 @@ public sealed class PauseTests
         game.Tap("Revive");
         game.WatchAd();
         game.RunFor(1.Seconds());
-        Assert.Equal((1, false), (game.Run.Effects.HeartCount, MainGameState.IsPlaying));
+        Assert.Equal((1, false), (game.Run.Effects.m_countOfHeart, MainGameState.IsPlaying));
 
         game.PlayUntil(() => game.Run.Loop.m_timeCurrentRoad > 4);
         Assert.Equal((10, true), (MainGameController.Score, MainGameState.IsPlaying));
@@ -120,7 +120,7 @@ public sealed class PauseTests
         game.Touch();
         game.RunToSongTime(5);
 
-        Assert.Equal(2, game.Run.Effects.HeartCount);
+        Assert.Equal(2, game.Run.Effects.m_countOfHeart);
     }
 
     [Fact]

@@ -89,7 +89,7 @@ public sealed class PlayLoopTests
         game.Run.Judge.NoteHit += note => Assert.Equal(note.NoteData.StartTime, SoundManager.Instance.GetCurrentSongTime(), 0.025f);
         game.RunToSongTime(7);
 
-        Assert.Equal((24, 2), (MainGameController.NoteConsumed, game.Run.Effects.HeartCount));
+        Assert.Equal((24, 2), (MainGameController.NoteConsumed, game.Run.Effects.m_countOfHeart));
     }
 
     [Theory]

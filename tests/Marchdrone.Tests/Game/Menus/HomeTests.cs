@@ -126,7 +126,7 @@ public sealed class HomeTests
         game.WaitForScene(SceneID.MenuHome);
         game.Tap("Settings");
         Assert.Equal(("Sonido No", "Vibración No"), (game.TextOf("Sound"), game.TextOf("Vibration")));
-        Assert.False(SoundManager.Instance.IsSoundOn || game.Find<Button>("Terms").Interactable);
+        Assert.False(SoundManager.Instance.m_isSoundOn || game.Find<Button>("Terms").Interactable);
     }
 
     [Fact]

@@ -36,19 +36,19 @@ public sealed class FadeColorInObject : Component
             Node.LocalPosition = Node.LocalPosition with { Y = BACKGROUND_HEIGHT };
         Node.Active = true;
         if (m_kind != FadeKind.Mesh)
-            Fade(ChangeThemeConfig.MinAlphaSprite, m_kind == FadeKind.Image ? valueFadeIn : ChangeThemeConfig.MaxAlphaSprite, duration);
+            FadeImg(ChangeThemeConfig.MinAlphaSprite, m_kind == FadeKind.Image ? valueFadeIn : ChangeThemeConfig.MaxAlphaSprite, duration);
     }
 
     public void FadeOut(float duration)
     {
         Node.Active = m_kind != FadeKind.Mesh;
         if (m_kind != FadeKind.Mesh)
-            Fade(ChangeThemeConfig.MaxAlphaSprite, ChangeThemeConfig.MinAlphaSprite, duration);
+            FadeImg(ChangeThemeConfig.MaxAlphaSprite, ChangeThemeConfig.MinAlphaSprite, duration);
         if (m_kind == FadeKind.Image)
             m_fade.Then(m_hide);
     }
 
-    private void Fade(float from, float to, float duration)
+    private void FadeImg(float from, float to, float duration)
     {
         m_fade.Stop();
         Visual.Opacity = duration > 0 ? from : to;
