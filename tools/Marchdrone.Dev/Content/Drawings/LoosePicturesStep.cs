@@ -1,12 +1,12 @@
+using System.Text.Json;
 using System.Xml.Linq;
+using Marchdrone.Protocol;
 
 namespace Marchdrone.Dev.Content.Drawings;
 
 /// <summary><c>./dev content pictures</c>: the window icon and a face for each bot, which are files of their own.</summary>
 internal sealed class LoosePicturesStep : IContentStep
 {
-    private const int BOT_COUNT = 100;
-
     private static readonly string[] Layers = ["backdrop", "head", "eyes", "mouth", "wear"];
     private static readonly string[] Skins =
         ["#FFB86B", "#8FE9FF", "#FF9FD0", "#A8F08A", "#F4F1FF", "#C9A8FF", "#FFE14D", "#FF8A7A", "#5CE0C0"];
@@ -18,10 +18,18 @@ internal sealed class LoosePicturesStep : IContentStep
     {
         SvgRenderer.Render("icon", SvgRenderer.Load(Path.Combine(SvgRenderer.Root, "_icon.svg")))
             .SavePng(Path.Combine(Repo.Resources, "icon.png"));
+        string list = File.ReadAllText(Path.Combine(Repo.Resources, BotsTask.ListFile));
+        List<LeaderboardOnlineData> bots = JsonSerializer.Deserialize(list, ProtocolJson.Default.OnlineTable)!.ListUser;
+        DrawBots(bots, Repo.Resources);
+        Console.WriteLine($"pictures: the icon and {bots.Count} bots");
+    }
+
+    public static void DrawBots(List<LeaderboardOnlineData> bots, string resources)
+    {
+        string folder = Directory.CreateDirectory(Path.Combine(resources, "Avatar")).FullName;
         XElement pieces = SvgRenderer.Load(Path.Combine(SvgRenderer.Root, "_bots.svg"));
-        for (int bot = 0; bot < BOT_COUNT; bot++)
-            SvgRenderer.Render("bot", Face(pieces, bot)).Rounded(5).SavePng(Path.Combine(Repo.Resources, "Avatar", $"test_bot_{bot}.png"));
-        Console.WriteLine($"pictures: the icon and {BOT_COUNT} bots");
+        for (int bot = 0; bot < bots.Count; bot++)
+            SvgRenderer.Render("bot", Face(pieces, bot)).Rounded(5).SavePng(Path.Combine(folder, $"{bots[bot].UserID}.png"));
     }
 
     /// <summary>Every layer and colour cycles at its own length, so neighbours differ in everything and no two bots are alike.</summary>
