@@ -9,7 +9,7 @@ public static class DatabaseNodes
     public const string LEADERBOARD_SONG_INDEX = "Score";
     public const string USER_DATABASE = "user_database";
     public const string USER_ID = "user_id";
-    public const string SOCIAL = "facebook";
+    public const string FACEBOOK = "facebook";
     public const string FEEDBACK = "feedback";
 
     private const int MAX_KEY_LENGTH = 64;

@@ -33,7 +33,7 @@ internal sealed class AccessRules(Bots bots)
         [LEADERBOARD_SONG, var song, var user] when SongId(song) is { } id =>
             new(user, user, SMALL_RECORD_BYTES, body => Score(body, user, id)),
         [USER_DATABASE, var user] => new(user, user, PROFILE_BYTES, body => Raw(body, body.ValueKind == JsonValueKind.Object)),
-        [USER_ID, SOCIAL, var user] => new(user, user, SMALL_RECORD_BYTES, body => Raw(body, body.ValueKind == JsonValueKind.String)),
+        [USER_ID, FACEBOOK, var user] => new(user, user, SMALL_RECORD_BYTES, body => Raw(body, body.ValueKind == JsonValueKind.String)),
         [FEEDBACK, _] => new(null, null, FEEDBACK_BYTES, body => Raw(body, body.ValueKind != JsonValueKind.Null)),
         _ => null,
     };

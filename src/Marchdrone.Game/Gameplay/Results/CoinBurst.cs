@@ -27,12 +27,12 @@ public sealed class CoinBurst(ResultLayout view) : Component
         view.Reward.Amount.SetNumber(0, "+");
         ProfileManager.Instance.CurrencyCoinEarn(value, source);
         if (value > 0)
-            StartRoutine(Fly(value));
+            StartRoutine(ShowAddCoind(value));
     }
 
     protected override void OnLateUpdate() => view.Wallet.Amount.SetNumber(ProfileManager.Instance.Coin - m_inFlight);
 
-    private IEnumerator<Wait> Fly(int value)
+    private IEnumerator<Wait> ShowAddCoind(int value)
     {
         yield return Wait.Seconds(m_timeShowRewardCoin);
         var coins = new Image[COINS];

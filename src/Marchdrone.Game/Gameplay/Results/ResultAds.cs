@@ -26,7 +26,7 @@ public sealed class ResultAds : Component
         if (!m_hasShowAds)
             yield break;
 
-        CountTowardsFreeSong();
+        CreateNextSongFree();
         UILoadingScreen.Instance.OnLoadingScreen(keepLoading: false, isAdsNotice: false);
         yield return Wait.Until(() => m_isShowAdsEnded);
         UILoadingScreen.Instance.OffLoadingScreen();
@@ -66,7 +66,7 @@ public sealed class ResultAds : Component
         UILoadingScreen.Instance.OffLoadingScreen();
     }
 
-    private void CountTowardsFreeSong()
+    private void CreateNextSongFree()
     {
         int count = Prefs.GetInt(QBPlayerPrefsDefine.COUNT_OF_INTERSTIALADS_TO_FREE_SONGS) + 1;
         Prefs.SetInt(QBPlayerPrefsDefine.COUNT_OF_INTERSTIALADS_TO_FREE_SONGS, count);

@@ -45,7 +45,7 @@ public sealed class UIPopUpShopGunInGame : UIPopUp<InGameShopLayout>, IListSourc
         View.Perk.Text = PerkText.Next(gun) ?? PerkText.Current(gun);
         View.LightDot(index);
         m_offer.Show(gun);
-        Wear(gun).Fire();
+        SetAnimTarGet(gun, attack: true);
         this.PostEvent(EventInGameConfig.OnResetAnimGun, index);
     }
 
@@ -77,7 +77,7 @@ public sealed class UIPopUpShopGunInGame : UIPopUp<InGameShopLayout>, IListSourc
         this.PostEvent(EventInGameConfig.OnChangeStatusGunNewInGame);
         ShowSongBoards(true);
         m_closeUp?.Leave(() => this.PostEvent(EventInGameConfig.OnResetAnimGun));
-        Wear(GameManager.Instance.EquippedGun).Play(AnimationNameDefine.TargetGunIdle, loop: true);
+        SetAnimTarGet(GameManager.Instance.EquippedGun, attack: false);
         UIPopUpManager.Instance.CloseNewestPopUp();
     }
 
@@ -96,10 +96,14 @@ public sealed class UIPopUpShopGunInGame : UIPopUp<InGameShopLayout>, IListSourc
         boards.FadeTo(isShown ? 1 : 0, UIPopUpManager.APPEAR_SECONDS);
     }
 
-    private RigPlayer Wear(GunDataModel gun)
+    /// <summary>Has the carrier wear the gun, and fire it once if asked.</summary>
+    private void SetAnimTarGet(GunDataModel gun, bool attack)
     {
         RigPlayer carried = m_scene.Gun.GetAnimGun();
         carried.Rig = Pictures.GunModel(gun.NameAnimGun);
-        return carried;
+        if (attack)
+            carried.Fire();
+        else
+            carried.Play(AnimationNameDefine.TargetGunIdle, loop: true);
     }
 }

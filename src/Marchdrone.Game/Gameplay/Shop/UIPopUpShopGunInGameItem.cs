@@ -12,12 +12,12 @@ public sealed class UIPopUpShopGunInGameItem : ListCell
 
     private const float SIDE_SCALE = 0.9f, MIDDLE_SCALE = 1.1f, SIDE_SHADE = 0.45f;
 
-    private readonly GunCard m_card;
+    private readonly UIPopUpShopGunItem m_card;
     private readonly Image m_shade;
     private UIPopUpShopGunInGame m_shop = null!;
 
     public UIPopUpShopGunInGameItem() => Layout = new Control().With(
-        new GunCard().Sized(252, 236).OnClick(OnButtonSelectGun).As(out m_card).With(Kit.Box(Color.Black).As(out m_shade)));
+        new UIPopUpShopGunItem().Sized(252, 236).OnClick(OnButtonSelectGun).As(out m_card).With(Kit.Box(Color.Black).As(out m_shade)));
 
     /// <summary>A position in the catalogue.</summary>
     public int GunOder { get; private set; }

@@ -4,7 +4,7 @@ namespace Marchdrone.Game.Menus.GunShop;
 public sealed class UIPopUpShopGun : UIPopUp<GunShopLayout>
 {
     private readonly GunOffer m_offer = new("Home");
-    private readonly List<GunCard> m_cards = [];
+    private readonly List<UIPopUpShopGunItem> m_cards = [];
 
     public UIPopUpShopGun()
     {
@@ -12,7 +12,7 @@ public sealed class UIPopUpShopGun : UIPopUp<GunShopLayout>
         m_offer.Changed += Build;
         View.Shelf.Scrolled += () => Memory.Offset = View.Shelf.Offset;
         foreach (GunDataModel gun in Armoury.Guns)
-            m_cards.Add(View.Shelf.Content.Attach(new GunCard().OnClick(() => Select(gun))));
+            m_cards.Add(View.Shelf.Content.Attach(new UIPopUpShopGunItem().OnClick(() => Select(gun))));
     }
 
     /// <summary>A position in the catalogue; -1 until the shop has been opened.</summary>

@@ -1,7 +1,7 @@
 namespace Marchdrone.Game.Menus.GunShop;
 
 /// <summary>One gun on a shop's shelf: its picture, name and level, and whether it is new, locked, equipped or selected.</summary>
-public sealed class GunCard : Button
+public sealed class UIPopUpShopGunItem : Button
 {
     private const float LOCKED_GREY = 0.6f;
 
@@ -10,7 +10,7 @@ public sealed class GunCard : Button
     private readonly LevelPips m_pips;
     private readonly Control m_selected, m_new, m_lock, m_equipped;
 
-    public GunCard() : base("Gun") => this.With(
+    public UIPopUpShopGunItem() : base("Gun") => this.With(
         Kit.Panel(),
         new Control("Selected").As(out m_selected).With(
             Kit.Box(Palette.Cyan.WithAlpha(0.16f)), Kit.Glow(Palette.Cyan.WithAlpha(0.45f)).Fill(Space.S), Kit.Outline(Palette.Cyan)),

@@ -49,7 +49,7 @@ public sealed class UIMenuHomeController : Presenter<HomeLayout>
     public void CheckShowPopup()
     {
         ProfileManager profile = ProfileManager.Instance;
-        if (Remote.Config.PopupMenuHomeCountToShow >= World.State<Visits>().CountTimeBackHome)
+        if (Remote.Config.PopupMenuHomeCountToShow >= World.State<Visits>().m_countTimeBackHome)
             return;
         if (NotificationManager.DailyRewardType == TypeOfNotification.NewGift
             || (Remote.Config.PopupDailyReward && !profile.IsTodayShowDailyRewardAuto()))
@@ -63,7 +63,7 @@ public sealed class UIMenuHomeController : Presenter<HomeLayout>
         }
     }
 
-    protected override void OnCreate() => World.State<Visits>().CountTimeBackHome++;
+    protected override void OnCreate() => World.State<Visits>().m_countTimeBackHome++;
 
     protected override void OnStart()
     {
@@ -89,6 +89,6 @@ public sealed class UIMenuHomeController : Presenter<HomeLayout>
 
     private sealed class Visits
     {
-        public int CountTimeBackHome;
+        public int m_countTimeBackHome;
     }
 }

@@ -32,17 +32,15 @@ public sealed class UIMenuHomeOnline : Presenter<TabBarLayout>
 
     public void OnButtonChangeTabOnline(MenuHomeTabType tab)
     {
-        if (tab == MenuHomeTabType.Online)
-            m_lobby.Enter();
         if (tab == m_currentTabView)
+        {
+            if (tab == MenuHomeTabType.Online)
+                m_lobby.Enter();
             return;
+        }
         SoundManager.Instance.PlayButtonSound();
         m_currentTabView = tab;
-        if (tab != MenuHomeTabType.Online)
-            m_lobby.Leave();
-        (m_songs.Root.Active, m_story.Root.Active) = (tab == MenuHomeTabType.Home, tab == MenuHomeTabType.Story);
-        if (tab == MenuHomeTabType.Story)
-            m_story.Setup();
+        JoinRoomAndCloseSongList(isOnlineMode: tab == MenuHomeTabType.Online);
         DisplayButtonTabView();
         TrackingManager.Instance.LogEvent(TrackingEventName.ON_BUTTON_CHANGE_TAB_MENUHOME, tab.ToString().ToLowerInvariant());
         (Game.IsOnlineMode, Game.IsStoryMode) = (tab == MenuHomeTabType.Online, tab == MenuHomeTabType.Story);
@@ -71,6 +69,22 @@ public sealed class UIMenuHomeOnline : Presenter<TabBarLayout>
             return;
         View.Tabs[(int)MenuHomeTabType.Home].Active = false;
         Game.IsStoryMode |= !Game.IsOnlineMode;
+    }
+
+    private void JoinRoomAndCloseSongList(bool isOnlineMode)
+    {
+        if (isOnlineMode)
+            m_lobby.Enter();
+        else
+            m_lobby.Leave();
+        ChangeContentByTabView(m_currentTabView);
+    }
+
+    private void ChangeContentByTabView(MenuHomeTabType tab)
+    {
+        (m_songs.Root.Active, m_story.Root.Active) = (tab == MenuHomeTabType.Home, tab == MenuHomeTabType.Story);
+        if (tab == MenuHomeTabType.Story)
+            m_story.Setup();
     }
 
     private void DisplayButtonTabView()

@@ -20,8 +20,13 @@ public sealed class UIPopUpLeaderboardOnlineItem : ListCell<OnlineRowLayout>
         View.Wins.SetNumber(data.CountOfWin);
         View.Losses.SetNumber(data.CountOfLose);
         View.ShowPlace(place, hasMedals: false);
+        SetupAvatar(PictureIdOf(data), texture);
+    }
+
+    private void SetupAvatar(string pictureID, Texture? texture)
+    {
         if (texture is null)
-            m_picture.Fetch(PictureIdOf(data));
+            m_picture.Fetch(pictureID);
         else
             m_picture.Show(texture);
     }

@@ -13,11 +13,15 @@ public sealed class NotificationManager : Component
 {
     private const int TEXT_VARIANTS = 3;
     private const int SONG_CANDIDATES = 10;
-    private const string ICON_NAME = "icon_game";
+    private const string m_iconName = "icon_game";
+    private const string m_chanelId = "daily_reward_chanel_id";
+    private const string m_chanelName = "Daily Reward Channel", m_chanelDescription = "Daily Reward notifications";
 
-    private static readonly TimeSpan TimeOfDay = new(20, 0, 0);
-    private static readonly NotificationChannel Channel =
-        new("daily_reward_chanel_id", "Daily Reward Channel", "Daily Reward notifications", 3);
+    /// <summary>The local time of the notification.</summary>
+    private const int m_hours = 20, m_minutes = 0, m_seconds = 0;
+
+    private static readonly TimeSpan TimeOfDay = new(m_hours, m_minutes, m_seconds);
+    private static readonly NotificationChannel Channel = new(m_chanelId, m_chanelName, m_chanelDescription, 3);
 
     public static TypeOfNotification DailyRewardType
     {
@@ -83,7 +87,7 @@ public sealed class NotificationManager : Component
             text = song.Name + text;
         }
         Prefs.SetInt(QBPlayerPrefsDefine.DAILY_REWARD_CHECKING, (int)type);
-        Service.Send(new LocalNotification(Channel.Id, title, text, ICON_NAME, now.Date.AddDays(offset) + TimeOfDay));
+        Service.Send(new LocalNotification(Channel.Id, title, text, m_iconName, now.Date.AddDays(offset) + TimeOfDay));
     }
 
     private sealed class Launch

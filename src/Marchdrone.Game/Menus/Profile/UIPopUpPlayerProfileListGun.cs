@@ -5,7 +5,7 @@ namespace Marchdrone.Game.Menus.Profile;
 /// <summary>The profile's row of guns. A tap on one that is unlocked equips it at once.</summary>
 public sealed class UIPopUpPlayerProfileListGun : UISongListPlayerProfileItem, IListSource
 {
-    private const float GUN_SIZE = 300, LIST_WIDTH = 880;
+    private const float m_gunSize = 300, LIST_WIDTH = 880;
 
     private readonly RecyclingList m_list;
 
@@ -19,7 +19,7 @@ public sealed class UIPopUpPlayerProfileListGun : UISongListPlayerProfileItem, I
 
     public int GetNumberOfCells() => Armoury.Guns.Count;
 
-    public float GetCellViewSize(int index) => GUN_SIZE;
+    public float GetCellViewSize(int index) => m_gunSize;
 
     public ListCell GetCellView(RecyclingList list, int index) => list.Take<UIPopUpPlayerProfileListGunItem>().SetUp(index);
 

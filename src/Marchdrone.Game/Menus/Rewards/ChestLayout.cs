@@ -3,6 +3,8 @@ namespace Marchdrone.Game.Menus.Rewards;
 /// <summary>The look of <see cref="UIPopUpChest"/>.</summary>
 public sealed class ChestLayout : PopupFrame
 {
+    private const string TilteCoinName = "MYSTERIOUS_CHEST", TilteGiftGunName = "GACHA_TIME";
+
     public readonly Control Board, Chests, Warning;
     public readonly Label Tip, AllOpen;
     public readonly KitButton AdKeys;
@@ -12,7 +14,7 @@ public sealed class ChestLayout : PopupFrame
     private readonly Image m_topPrize;
     private readonly Label m_topPrizeName, m_topPrizeHint;
 
-    public ChestLayout() : base("MYSTERIOUS_CHEST", height: 1540) => Body.With(
+    public ChestLayout() : base(TilteCoinName, height: 1540) => Body.With(
         Kit.Panel().Top<Control>(270).As(out Board).With(
             new Control().Sized(380, 250).At(Anchor.Left, Space.S).With(
                 Kit.Rays(Palette.Gold.WithAlpha(0.6f)).Sized(380), new Image().Fill(Space.S).Having(new Bob(6)).As(out m_topPrize)),
@@ -34,7 +36,7 @@ public sealed class ChestLayout : PopupFrame
     /// <param name="gun">None when there are only coins to win.</param>
     public void ShowGift(GunDataModel? gun)
     {
-        Title.Term = gun is null ? "MYSTERIOUS_CHEST" : "GACHA_TIME";
+        Title.Term = gun is null ? TilteCoinName : TilteGiftGunName;
         m_topPrize.Sprite = gun is null ? Art.Sprite("items/chest_open") : Pictures.GunIcon(gun);
         m_topPrizeName.Text = gun?.GunName ?? ScriptLocalization.Get("CHEST_COINS");
         m_topPrizeHint.Term = gun is null ? "CHEST_COINS_HINT" : "CHEST_GUN_HINT";

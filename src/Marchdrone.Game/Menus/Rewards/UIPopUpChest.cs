@@ -8,7 +8,10 @@ namespace Marchdrone.Game.Menus.Rewards;
 public sealed class UIPopUpChest : UIPopUp<ChestLayout>
 {
     private const int CHESTS = 9;
-    private const float WARNING_SECONDS = 2, WOBBLE_DELAY = 1, WOBBLE_INTERVAL = 1, BOARD_DELAY = 1.6f;
+    private const float m_timeShowWarning = 2, m_timeToShowGiftValue = 1.6f;
+
+    /// <summary>Seconds before the closed chests begin to wobble, and from one wobble to the next.</summary>
+    private const float m_delayTimeToViberBox = 1, m_timePlayGiftAnimation = 1;
 
     private readonly List<UIPopUpChestItem> m_listChestAvailable = [];
     private readonly ChestPrizes m_prizes = new(CHESTS, Remote.Config);
@@ -38,7 +41,7 @@ public sealed class UIPopUpChest : UIPopUp<ChestLayout>
         }
         Refresh();
         MainGameController.CountNoteConsumedKey = 0;
-        After(BOARD_DELAY, () => View.Board.PunchScale(new Vector3(0.06f), 0.5f));
+        After(m_timeToShowGiftValue, () => View.Board.PunchScale(new Vector3(0.06f), 0.5f));
         StartRoutine(WobbleChests());
     }
 
@@ -52,7 +55,7 @@ public sealed class UIPopUpChest : UIPopUp<ChestLayout>
         {
             View.Warning.StopTweens();
             View.Warning.Opacity = 1;
-            View.Warning.FadeTo(0, WARNING_SECONDS).Eased(Ease.Linear);
+            View.Warning.FadeTo(0, m_timeShowWarning).Eased(Ease.Linear);
             return;
         }
 
@@ -91,11 +94,11 @@ public sealed class UIPopUpChest : UIPopUp<ChestLayout>
 
     private IEnumerator<Wait> WobbleChests()
     {
-        yield return Wait.Seconds(WOBBLE_DELAY);
+        yield return Wait.Seconds(m_delayTimeToViberBox);
         UIPopUpChestItem? last = null;
         while (true)
         {
-            yield return Wait.Seconds(WOBBLE_INTERVAL);
+            yield return Wait.Seconds(m_timePlayGiftAnimation);
             if (m_listChestAvailable.Count == 0)
                 yield break;
             last = Dice.Pick(m_listChestAvailable.FindAll(chest => chest != last || m_listChestAvailable.Count == 1));

@@ -3,7 +3,9 @@ namespace Marchdrone.Game.Menus.Rewards;
 /// <summary>One chest. It shows a prize for a moment, closes, and can then be opened once.</summary>
 public sealed class UIPopUpChestItem(int preview, GunDataModel? giftGun) : Presenter<ChestItemLayout>
 {
-    private const float PREVIEW_SECONDS = 1.6f, POP_SECONDS = 0.3f;
+    /// <summary>The prize stays in view for both of these together, in seconds.</summary>
+    private const float m_timeShowPreviewGift = 0.6f, m_timeEnableButton = 1;
+    private const float POP_SECONDS = 0.3f;
 
     public void Open(int prize)
     {
@@ -17,7 +19,7 @@ public sealed class UIPopUpChestItem(int preview, GunDataModel? giftGun) : Prese
     protected override void OnCreate()
     {
         Reveal(preview);
-        After(PREVIEW_SECONDS, () =>
+        After(m_timeShowPreviewGift + m_timeEnableButton, () =>
         {
             (View.Content.Active, View.Cover.Active, View.Interactable) = (false, true, true);
             Pop(View.Cover);

@@ -20,11 +20,8 @@ public sealed class UIPopUpDailyReward : UIPopUp<DailyRewardLayout>
 
     public override void UpdateView()
     {
-        m_streak = DailyStreak.CheckDay();
-        Log(TrackingEventName.POPUP_DAILYREWARD_SHOW);
-        View.ShowTaken(m_streak.IsTakenToday);
-        for (int slot = 0; slot < DailyStreak.SLOTS; slot++)
-            View.Slots[slot].Show(m_listRewardCoin[slot], GunOf(slot), isTaken: slot < m_streak.Slot, isToday: slot == m_streak.Slot);
+        LoadRewardData();
+        SetupRewardData();
     }
 
     public void OnButtonTake() => TakeReward(isDouble: false);
@@ -51,6 +48,19 @@ public sealed class UIPopUpDailyReward : UIPopUp<DailyRewardLayout>
         slot + 1 == Remote.Config.DayRewardGun && Armoury.Find(Remote.Config.DailyRewardGunId) is { } gun && !Armoury.IsOwned(gun)
             ? gun
             : null;
+
+    private void LoadRewardData()
+    {
+        m_streak = DailyStreak.CheckDay();
+        Log(TrackingEventName.POPUP_DAILYREWARD_SHOW);
+        View.ShowTaken(m_streak.IsTakenToday);
+    }
+
+    private void SetupRewardData()
+    {
+        for (int slot = 0; slot < DailyStreak.SLOTS; slot++)
+            View.Slots[slot].Show(m_listRewardCoin[slot], GunOf(slot), isTaken: slot < m_streak.Slot, isToday: slot == m_streak.Slot);
+    }
 
     private void TakeReward(bool isDouble)
     {

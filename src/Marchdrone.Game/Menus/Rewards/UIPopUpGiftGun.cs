@@ -9,9 +9,11 @@ public sealed class UIPopUpGiftGun : UIPopUp<GiftGunLayout>
 
     public UIPopUpGiftGun() => View.Accept.Clicked += OnButtonEquip;
 
-    public event Action? ClosePopupGiftGun;
+    public delegate void OnPopupGiftGunClosed();
 
-    public void SetUp(Action action)
+    public event OnPopupGiftGunClosed? ClosePopupGiftGun;
+
+    public void SetUp(OnPopupGiftGunClosed action)
     {
         ClosePopupGiftGun += action;
         View.Accept.Active = m_gun is not null;

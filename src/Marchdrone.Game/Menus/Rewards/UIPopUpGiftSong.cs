@@ -5,9 +5,11 @@ public sealed class UIPopUpGiftSong : FreeSongPopUp<GiftSongLayout>
 {
     public UIPopUpGiftSong() => View.Accept.Clicked += OnButtonPlayNow;
 
-    public event Action? PopupGiftClosed;
+    public delegate void OnPopupGiftSongClose();
 
-    public void SetUp(Action action)
+    public event OnPopupGiftSongClose? PopupGiftClosed;
+
+    public void SetUp(OnPopupGiftSongClose action)
     {
         PopupGiftClosed += action;
         if (GameManager.Instance.ListSong.GetSongData(Remote.Config.FreeSongID) is not { } song)

@@ -9,7 +9,7 @@ public sealed class UISongList : Presenter<SongListLayout>, IListSource
 {
     private const int ALL = 0, FAVOURITES = 1, OWN_SONGS = 2;
     private const int RATE_US_POSITION = 11;
-    private const float MY_SONG_SIZE = 245;
+    private const float m_mysongSize = 245;
 
     private readonly UIMenuHomeController m_homeController;
     private readonly Memory m_memory = World.Current.State<Memory>();
@@ -49,7 +49,7 @@ public sealed class UISongList : Presenter<SongListLayout>, IListSource
 
     public int GetNumberOfCells() => m_cells.Count;
 
-    private bool IsOwnSongsTab => m_memory.CurrentTabView == OWN_SONGS && !m_isHideMySongFunction;
+    private bool IsOwnSongsTab => m_memory.m_currentTabView == OWN_SONGS && !m_isHideMySongFunction;
 
     /// <summary>Spreads the songs that cost an ad among the first ten, in place.</summary>
     public static void SortSongBySongAds(List<SongDataModel> songs)
@@ -71,7 +71,7 @@ public sealed class UISongList : Presenter<SongListLayout>, IListSource
 
     public float GetCellViewSize(int index) =>
         IsOwnSongsTab || (!m_isHideMySongFunction && m_cells[index].Kind is CellKind.LoadSong or CellKind.RateUs)
-            ? MY_SONG_SIZE
+            ? m_mysongSize
             : UISongListItem.HEIGHT;
 
     public ListCell? GetCellView(RecyclingList list, int index)
@@ -98,10 +98,10 @@ public sealed class UISongList : Presenter<SongListLayout>, IListSource
     public void OnButtonChangeTabView(int index)
     {
         SoundManager.Instance.PlayButtonSound();
-        m_dicPositionListSong[m_memory.CurrentTabView] = m_memory.CurrentPosition;
-        if (index == m_memory.CurrentTabView)
+        m_dicPositionListSong[m_memory.m_currentTabView] = m_memory.m_currentPosition;
+        if (index == m_memory.m_currentTabView)
             return;
-        m_memory.CurrentTabView = index;
+        m_memory.m_currentTabView = index;
         RefreshUI();
     }
 
@@ -109,9 +109,9 @@ public sealed class UISongList : Presenter<SongListLayout>, IListSource
     {
         ParseTabViewData();
         for (int i = 0; i < m_btnTabViews.Count; i++)
-            m_btnTabViews[i].IsSelected = i == m_memory.CurrentTabView;
+            m_btnTabViews[i].IsSelected = i == m_memory.m_currentTabView;
         RefreshListSong();
-        View.Reveal(m_btnTabViews[m_memory.CurrentTabView]);
+        View.Reveal(m_btnTabViews[m_memory.m_currentTabView]);
     }
 
     // It listens while it is hidden too, because the profile can change the favourites from any page of the home screen.
@@ -119,7 +119,7 @@ public sealed class UISongList : Presenter<SongListLayout>, IListSource
 
     protected override void OnStart() => RefreshUI();
 
-    protected override void OnDisable() => m_memory.LastTabView = -1;
+    protected override void OnDisable() => m_memory.m_lastTabview = -1;
 
     protected override void OnDestroy() => this.RemoveListener(QBEventID.ListSongRefresh, RefreshUI);
 
@@ -132,14 +132,14 @@ public sealed class UISongList : Presenter<SongListLayout>, IListSource
     private void ParseTabViewData()
     {
         ListSongServersConfig catalogue = GameManager.Instance.ListSong;
-        if (m_memory.CurrentTabView >= m_btnTabViews.Count)
-            m_memory.CurrentTabView = ALL;
-        int tab = m_memory.CurrentTabView;
-        if (tab == FAVOURITES && m_memory.LastTabView == tab)
+        if (m_memory.m_currentTabView >= m_btnTabViews.Count)
+            m_memory.m_currentTabView = ALL;
+        int tab = m_memory.m_currentTabView;
+        if (tab == FAVOURITES && m_memory.m_lastTabview == tab)
             this.PostEvent(EventInGameConfig.OnchangeNumbOfItem);
         if (tab == ALL && Remote.Config.IsSortListSongByAds)
             SortSongBySongAds(catalogue.ListSong);
-        m_memory.LastTabView = tab;
+        m_memory.m_lastTabview = tab;
 
         List<SongDataModel> songs = tab switch
         {
@@ -162,18 +162,18 @@ public sealed class UISongList : Presenter<SongListLayout>, IListSource
     /// <summary>A tab opened for the first time starts where the last one stood.</summary>
     private void RefreshListSong()
     {
-        int tab = m_memory.CurrentTabView;
-        if (!m_dicPositionListSong.TryAdd(tab, m_memory.CurrentPosition) && View.List.Progress > 0)
-            m_memory.CurrentPosition = m_dicPositionListSong[tab];
-        View.List.Load(this, m_memory.CurrentPosition);
+        int tab = m_memory.m_currentTabView;
+        if (!m_dicPositionListSong.TryAdd(tab, m_memory.m_currentPosition) && View.List.Progress > 0)
+            m_memory.m_currentPosition = m_dicPositionListSong[tab];
+        View.List.Load(this, m_memory.m_currentPosition);
     }
 
-    private void ScrollerScrolled() => m_dicPositionListSong[m_memory.CurrentTabView] = m_memory.CurrentPosition = View.List.Progress;
+    private void ScrollerScrolled() => m_dicPositionListSong[m_memory.m_currentTabView] = m_memory.m_currentPosition = View.List.Progress;
 
     /// <summary>Lets the list reopen where the player left it.</summary>
     private sealed class Memory
     {
-        public int CurrentTabView, LastTabView = -1;
-        public float CurrentPosition;
+        public int m_currentTabView, m_lastTabview = -1;
+        public float m_currentPosition;
     }
 }

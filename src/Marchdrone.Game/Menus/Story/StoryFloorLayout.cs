@@ -37,7 +37,7 @@ public sealed class StoryFloorLayout : Control
             new Control("Lock").Sized(TEXT_WIDTH, 130).At(Anchor.BottomLeft, TEXT_LEFT - 10, 56).As(out Lock).With(
                 Kit.Item("lock", 120).At(Anchor.Left),
                 Kit.Text(Styles.Strong.Sized(36).Left().Wrapped()).Inset(left: 132).As(out UnlockText))),
-        new Image("story/frame").Sized(1060, UIStoryList.WEEK_SIZE),
+        new Image("story/frame").Sized(1060, UIStoryList.m_weekSize),
         Image.Solid(Palette.Line).Named("Border").Sized(1000, 3).At(Anchor.Top).As<Control>(out Border),
         new Control("Selection").Sized(900, 474).At(Anchor.Top, 0, -12).As(out m_selection).With(Kit.Outline(Palette.Gold, 24).Fill(-4)));
 

@@ -3,7 +3,7 @@ namespace Marchdrone.Game.Menus.Story;
 /// <summary>The story tab: a tower with a floor for each week, the first at the bottom, and a building site on top.</summary>
 public sealed class UIStoryList : Presenter, IListSource
 {
-    public const float WEEK_SIZE = 540;
+    public const float m_weekSize = 540;
 
     private readonly RecyclingList m_scroller = new("StoryTower");
     private bool m_isInit;
@@ -43,7 +43,7 @@ public sealed class UIStoryList : Presenter, IListSource
         m_scroller.Load(this, Remembered.Position);
     }
 
-    public float GetCellViewSize(int index) => WEEK_SIZE;
+    public float GetCellViewSize(int index) => m_weekSize;
 
     public ListCell? GetCellView(RecyclingList list, int index)
     {

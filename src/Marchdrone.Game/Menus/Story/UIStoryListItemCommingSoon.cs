@@ -4,7 +4,7 @@ namespace Marchdrone.Game.Menus.Story;
 public sealed class UIStoryListItemCommingSoon : ListCell
 {
     protected override Control Layout { get; } = new Control("ComingSoon").With(
-        new Image("story/roof").Sized(1060, UIStoryList.WEEK_SIZE).With(
+        new Image("story/roof").Sized(1060, UIStoryList.m_weekSize).With(
             Kit.Label("STORY_COMING_SOON", Styles.Title.Colored(Palette.Gold) with { Glow = Palette.Orange.WithAlpha(0.7f) })
                 .Sized(510, 90).CenteredAt(Anchor.Top, 0, -323)));
 }

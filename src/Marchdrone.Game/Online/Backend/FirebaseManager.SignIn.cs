@@ -78,5 +78,5 @@ public sealed partial class FirebaseManager
     private void CreateUserData() => SaveUserDatabase(ProfileManager.Instance.UserData.ToJson(), UserID);
 
     private void CreateFacebookUserID(string facebookID) =>
-        Write(Json.Write(facebookID, ProtocolJson.Default.String), USER_ID, SOCIAL, UserID);
+        Write(Json.Write(facebookID, ProtocolJson.Default.String), USER_ID, FACEBOOK, UserID);
 }

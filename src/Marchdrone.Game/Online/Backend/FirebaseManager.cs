@@ -61,6 +61,12 @@ public sealed partial class FirebaseManager : SingletonMono<FirebaseManager>
         Services.Analytics.CollectionEnabled = true;
         World.State<Readiness>().IsReady = true;
         this.PostEvent(QBEventID.FirebaseInitSuccess);
+        await InitializeRemoteConfig();
+    }
+
+    /// <summary>A fetch that fails leaves the configuration that was loaded at launch in force.</summary>
+    private async Task InitializeRemoteConfig()
+    {
         if (await Services.FetchRemoteConfigAsync() is { } values)
             HandleRemoteConfigData(values);
     }

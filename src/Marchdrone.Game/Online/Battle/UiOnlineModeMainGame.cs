@@ -14,8 +14,12 @@ public sealed partial class UiOnlineModeMainGame : Presenter<BattleHudLayout>, I
 {
     /// <summary>The lead that pushes the bar to its end.</summary>
     private const float LIMIT_SCORE_BATTLE = 200;
-    private const float MAX_TIME_PAUSE = 3, VICTORY_SECONDS = 3;
-    private static readonly TimeSpan MaxTimeInBackground = TimeSpan.FromSeconds(5);
+
+    /// <summary>Seconds that a run may stand still, and that a victory's fireworks last before the result.</summary>
+    private const float m_maxTimePause = 3, m_timeShowResult = 3;
+
+    /// <summary>A longer stay in the background ends the battle.</summary>
+    private static readonly TimeSpan m_maxTimePauseBatleOnline = TimeSpan.FromSeconds(5);
 
     private readonly GameScene m_scene;
     private BattleBot? m_bot;
@@ -59,7 +63,7 @@ public sealed partial class UiOnlineModeMainGame : Presenter<BattleHudLayout>, I
         m_isFighting = false;
         MainGameState.SetStateGameEnded();
         SoundManager.Instance.StopAllSound();
-        After(VICTORY_SECONDS, m_scene.Controller.OnLeaveOnlineGame);
+        After(m_timeShowResult, m_scene.Controller.OnLeaveOnlineGame);
     }
 
     /// <summary>
@@ -155,7 +159,7 @@ public sealed partial class UiOnlineModeMainGame : Presenter<BattleHudLayout>, I
     private void WatchPause()
     {
         m_countTimePause = MainGameState.IsPlaying && !World.IsPaused ? 0 : m_countTimePause + Time.Delta;
-        if (m_countTimePause < MAX_TIME_PAUSE || !m_isFighting)
+        if (m_countTimePause < m_maxTimePause || !m_isFighting)
             return;
         m_isFighting = false;
         m_scene.Hud.OnShowPanelEndGame("");
@@ -166,7 +170,7 @@ public sealed partial class UiOnlineModeMainGame : Presenter<BattleHudLayout>, I
     {
         if (isPaused)
             m_lastTimePauseGame = World.Calendar.GetUtcNow();
-        else if (World.Calendar.GetUtcNow() - m_lastTimePauseGame > MaxTimeInBackground)
+        else if (World.Calendar.GetUtcNow() - m_lastTimePauseGame > m_maxTimePauseBatleOnline)
             m_scene.Controller.OnLeaveOnlineGame();
     }
 }

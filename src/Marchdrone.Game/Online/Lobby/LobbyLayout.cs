@@ -28,7 +28,8 @@ public sealed class LobbyLayout : Control
                     new UIFacebookLogInItem().Root.Sized(380, 108).As(out LogIn)))));
 
     /// <summary>Swaps what belongs to a search for what belongs to the time between searches.</summary>
-    public void ShowSearching(bool isSearching)
+    /// <summary>The radar takes the place of the leaderboard and the other extras during a search.</summary>
+    public void TurnLeaderBoardOnline(bool isSearching)
     {
         Arena.Radar.Active = isSearching;
         Arena.Stranger.Active = Extras.Active = !isSearching;

@@ -8,7 +8,7 @@ namespace Marchdrone.Game.Online.Lobby;
 public sealed partial class OnlineLobby : Presenter<LobbyLayout>
 {
     /// <summary>The search turns to a bot when it has lasted more whole seconds than this.</summary>
-    private const int MAX_TIME_FINDING = 10;
+    private const int m_maxTimeFinding = 10;
 
     private readonly PhotonController m_launcherManager = new();
     private readonly UIOnlinePlayerItem m_player;
@@ -61,10 +61,9 @@ public sealed partial class OnlineLobby : Presenter<LobbyLayout>
         ProfileManager.Instance.CurrentBotData = null;
 
         StartRoutine(Connect());
-        m_isplayerFinding = m_isWatchingInternet = true;
-        View.Find.Interactable = false;
-        View.ShowSearching(true);
-        ShowSearchText();
+        SetFindingPlayer(true);
+        View.TurnLeaderBoardOnline(true);
+        (m_isWatchingInternet, View.Find.Interactable) = (true, false);
         if (isButtonEvent)
             TrackingManager.Instance.LogEvent(TrackingEventName.ON_BUTTON_FIND_PLAYER_ONLINE);
     }
@@ -107,7 +106,7 @@ public sealed partial class OnlineLobby : Presenter<LobbyLayout>
         m_launcherManager.CheckConnectToPhoton();
         yield return Wait.Until(() => m_launcherManager.PhotonConnectionState == ConnectionState.IsConnected);
 
-        (View.Find.Active, View.Cancel.Active) = (false, true);
+        SwitchStateButtonFind(isFinding: true);
         m_launcherManager.SetPlayerName(UIOnlinePlayerItem.LocalNickname);
         m_launcherManager.JoinMap();
         GameManager.Instance.IsOnlineMode = true;
@@ -117,7 +116,7 @@ public sealed partial class OnlineLobby : Presenter<LobbyLayout>
     {
         int before = (int)m_countTimeFinding;
         m_countTimeFinding += Time.Delta;
-        if ((int)m_countTimeFinding > MAX_TIME_FINDING)
+        if ((int)m_countTimeFinding > m_maxTimeFinding)
             LoadBossInfomation();
         else if ((int)m_countTimeFinding != before)
             ShowSearchText();
@@ -151,11 +150,26 @@ public sealed partial class OnlineLobby : Presenter<LobbyLayout>
     private void StopSearching()
     {
         StopRoutines();
-        (m_isplayerFinding, m_songArena) = (false, null);
-        (View.Find.Active, View.Find.Interactable, View.Cancel.Active) = (true, true, false);
-        View.Status.Term = nameof(ScriptLocalization.USE_ONLINE_MODE_TO_PLAY_WITH_ANOTHER);
-        View.ShowSearching(false);
+        m_songArena = null;
+        SwitchStateButtonFind(isFinding: false);
         m_versus.Show(false);
+    }
+
+    private void SwitchStateButtonFind(bool isFinding)
+    {
+        View.Find.Active = View.Find.Interactable = !isFinding;
+        View.Cancel.Active = isFinding;
+        SetFindingPlayer(isFinding);
+        View.TurnLeaderBoardOnline(isFinding);
+    }
+
+    private void SetFindingPlayer(bool isFinding)
+    {
+        m_isplayerFinding = isFinding;
+        if (isFinding)
+            ShowSearchText();
+        else
+            View.Status.Term = nameof(ScriptLocalization.USE_ONLINE_MODE_TO_PLAY_WITH_ANOTHER);
     }
 
     private void OnChangeLoginStatus()

@@ -100,8 +100,12 @@ public sealed class OnlineResultController : Presenter<OnlineResultLayout>
         SaveResult();
         bool isWon = m_isPlayerLoss == false;
         GiveCrown(isWon);
-        coins.Pay(isWon ? Remote.Config.CoinRewardForWinner : 0, TrackingEventParameterValue.ONLINE);
+        AddCoin(coins, isWon);
     }
+
+    /// <summary>A loss is paid too, with nothing, so that the analytics hear of it.</summary>
+    private static void AddCoin(CoinBurst coins, bool isWon) =>
+        coins.Pay(isWon ? Remote.Config.CoinRewardForWinner : 0, TrackingEventParameterValue.ONLINE);
 
     private void InitializeInfor()
     {

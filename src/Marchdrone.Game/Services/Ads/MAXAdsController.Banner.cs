@@ -117,7 +117,7 @@ public sealed partial class MAXAdsController
             RetryAfter(++m_countRetryBanner, LoadBanner);
         });
         events.Clicked += ad => QBAdsEvent.Banner.OnAdClicked(QBAdInfo.FromMediation(ad));
-        events.Paid += ad => QBAdsEvent.OnAdPaid(QBAdsEvent.Banner, QBAdImpressionData.FromMediation(ad));
+        events.Paid += ad => HandleAdPaidEvent(QBAdsEvent.Banner, ad);
         LoadBanner();
     }
 

@@ -39,7 +39,7 @@ public sealed partial class MAXAdsController
         events.Displayed += ad => OnFullScreenDisplayed(QBAdsEvent.Interstitial, ad);
         events.DisplayFailed += OnInterstitialDisplayFailed;
         events.Hidden += OnInterstitialHidden;
-        events.Paid += ad => QBAdsEvent.OnAdPaid(QBAdsEvent.Interstitial, QBAdImpressionData.FromMediation(ad));
+        events.Paid += ad => HandleAdPaidEvent(QBAdsEvent.Interstitial, ad);
 
         if (m_allowLoadInterstitialBackup && IdOf(m_backup) != "")
             After(BACKUP_DELAY, () => Request(m_backup));

@@ -30,7 +30,7 @@ public sealed partial class MAXAdsController
         events.DisplayFailed += OnRewardedDisplayFailed;
         events.RewardEarned += OnRewardEarned;
         events.Hidden += OnRewardedHidden;
-        events.Paid += ad => QBAdsEvent.OnAdPaid(QBAdsEvent.Rewarded, QBAdImpressionData.FromMediation(ad));
+        events.Paid += ad => HandleAdPaidEvent(QBAdsEvent.Rewarded, ad);
         LoadRewardedAd();
     }
 

@@ -165,6 +165,9 @@ public sealed partial class MAXAdsController : AdsController
         QBAdsEvent.Instance.IsShowingAds = true;
     }
 
+    private static void HandleAdPaidEvent(PaidAdFormatEvents format, AdRecord ad) =>
+        QBAdsEvent.OnAdPaid(format, QBAdImpressionData.FromMediation(ad));
+
     private void ClearShowingFlagSoon() => After(SHOWING_FLAG_LINGER, () => QBAdsEvent.Instance.IsShowingAds = false);
 
     private void RetryAfter(int failuresInARow, Action load) => After(QBAdFormat.GetRetryTime(failuresInARow), load);
