@@ -6,6 +6,7 @@ using Marchdrone.Desktop.Rendering;
 using Marchdrone.Desktop.Windowing;
 using Marchdrone.Engine.Storage;
 using Marchdrone.Game;
+using Marchdrone.Game.Framework;
 using Marchdrone.Game.Platform.Ads.House;
 using Marchdrone.Game.Settings;
 using Marchdrone.Server;
@@ -56,10 +57,8 @@ public static class DesktopHost
         string? desktopBus = OperatingSystem.IsLinux() ? DBusAddress.Session : null;
         using var screen = new ScreenWake(desktopBus, log);
         using var device = new DesktopDevice(options.Server, screen);
-        using var window = new GameWindow();
         using var sound = new SoundOutput(log);
-        using var renderer = new Renderer(log);
-        using World world = MarchdroneGame.Create(new GameSetup
+        var setup = new GameSetup
         {
             Data = data,
             Device = device,
@@ -76,17 +75,41 @@ public static class DesktopHost
             Notifier = new DesktopNotifier(desktopBus, log),
             IsFromNotification = options.IsFromNotification,
             LaunchUrl = options.Link,
-        });
-        if (world.Resources.ReadBytes("icon.png") is { } iconFile && Bitmap.Decode(iconFile) is { } icon)
-            window.SetIcon(icon);
-        RoomClient rooms = world.Get<HostedServices>().Rooms;
-        new FrameLoop(window, renderer, world) { RunsWithoutFocus = () => rooms.IsConnected }.Run(stop.Token);
+        };
+        Show(setup, stop.Token);
 
         void Stop(PosixSignalContext signal)
         {
             signal.Cancel = true;
             stop.Cancel();
         }
+    }
+
+    private static void Show(GameSetup setup, CancellationToken stop)
+    {
+        // Opening a window is mostly waiting, so the game builds its splash screen and decodes its art meanwhile.
+        var textures = new TextureCache(setup.Log);
+        Task<World> starting = Task.Run(() =>
+        {
+            World started = MarchdroneGame.Create(setup);
+            started.Stage.TextureLoader = textures;
+            started.Step(0);
+            started.Draw(new DrawList());
+            return started;
+        });
+        Task<Bitmap?> decodingIcon = Task.Run(() => setup.Resources.ReadBytes("icon.png") is { } file ? Bitmap.Decode(file) : null);
+
+        using var window = new GameWindow();
+        using var renderer = new Renderer(textures);
+        using World world = starting.GetAwaiter().GetResult();
+        if (decodingIcon.GetAwaiter().GetResult() is { } icon)
+            window.SetIcon(icon);
+        textures.NextScene();
+        world.Viewport.RefreshRate = window.RefreshRate;
+        using (world.Enter())
+            QBGameConfig.Instance.FixFPSIssue();
+        RoomClient rooms = world.Get<HostedServices>().Rooms;
+        new FrameLoop(window, renderer, world) { RunsWithoutFocus = () => rooms.IsConnected }.Run(stop);
     }
 
     private static int Fail(string message)

@@ -1,6 +1,7 @@
 using Marchdrone.Game.Framework.Boot;
 using Marchdrone.Game.Gameplay;
 using Marchdrone.Game.Gameplay.Results;
+using Marchdrone.Game.Gameplay.Themes;
 using Marchdrone.Game.Menus.Home;
 using Marchdrone.Game.Menus.Notifications;
 using Marchdrone.Game.Online.Result;
@@ -19,7 +20,7 @@ internal static class SceneTable
 
         new("MenuHome", root => root.Attach(new UIMenuHomeController().Root), "home-sunset", "discs", "items"),
 
-        new("MainGame", GameScene.Build, GameScene.Atlases),
+        new("MainGame", GameScene.Build, GameScene.Atlases) { MoreAtlases = ChangeThemeController.Atlases },
 
         new("GameResult", root => root.Attach(new GameResultController().Root), "results"),
 

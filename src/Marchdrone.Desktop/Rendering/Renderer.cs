@@ -1,5 +1,3 @@
-using Microsoft.Extensions.Logging;
-
 namespace Marchdrone.Desktop.Rendering;
 
 /// <summary>Puts draw lists on the GPU. It needs an open window.</summary>
@@ -15,9 +13,10 @@ public sealed unsafe class Renderer : IDisposable
 
     private readonly uint m_layout, m_vertices, m_indices;
 
-    public Renderer(ILogger log)
+    /// <param name="textures">Becomes the renderer's own.</param>
+    public Renderer(TextureCache textures)
     {
-        Textures = new TextureCache(log);
+        Textures = textures;
         m_layout = Rlgl.LoadVertexArray();
         Rlgl.EnableVertexArray(m_layout);
         m_vertices = Rlgl.LoadVertexBuffer(null, QUADS_PER_UPLOAD * 4 * sizeof(Vertex), true);

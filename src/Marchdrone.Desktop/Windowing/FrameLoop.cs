@@ -22,8 +22,6 @@ public sealed class FrameLoop
     {
         (m_window, m_renderer, m_world) = (window, renderer, world);
         m_input = new InputPump(window, world.Input);
-        world.Viewport.RefreshRate = window.RefreshRate;
-        world.Stage.TextureLoader = renderer.Textures;
         world.Scenes.Loaded += _ =>
         {
             renderer.Textures.NextScene();

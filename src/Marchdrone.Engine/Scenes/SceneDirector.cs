@@ -33,8 +33,11 @@ public sealed class SceneDirector
     public void Load(int index) => m_next = new SceneLoad(index, [], allowActivation: true);
 
     /// <summary>Brings the scene's art in on workers, and holds the scene back until its activation is allowed.</summary>
-    public SceneLoad LoadInBackground(int index) =>
-        m_next = new SceneLoad(index, [.. Definitions[index].Atlases.Select(Art.Page)], allowActivation: false);
+    public SceneLoad LoadInBackground(int index)
+    {
+        SceneDefinition scene = Definitions[index];
+        return m_next = new SceneLoad(index, [.. scene.Atlases.Concat(scene.MoreAtlases()).Select(Art.Page)], allowActivation: false);
+    }
 
     /// <summary>The first live component that is a <typeparamref name="T"/>. It allocates, so it is not for the frame loop.</summary>
     public T? Find<T>() where T : class => LiveNodes().Select(node => node.Get<T>()).FirstOrDefault(match => match is not null);

@@ -65,7 +65,7 @@ public sealed class GameScene : Component
     }
 
     /// <summary>The atlases that the loading scene brings in ahead of the run.</summary>
-    public static string[] Atlases => ["road", "hud", "glass", "items", "overlays", "discs", "icons"];
+    public static string[] Atlases => ["road", "hud", "glass", "items", "overlays", "discs", "guns", "icons"];
 
     /// <summary>The scene of the run under way.</summary>
     public static GameScene Current => World.Current.Scenes.Root.Get<GameScene>()

@@ -16,7 +16,7 @@ internal sealed class FrameBenchmark : IBenchmark
     public IEnumerable<Figure> Measure()
     {
         using var window = new GameWindow();
-        using var renderer = new Renderer(NullLogger.Instance);
+        using var renderer = new Renderer(new TextureCache(NullLogger.Instance));
         List<double> floors = [];
         List<double[]> themes = [];
         for (int theme = 0; theme < ChangeThemeController.AllThemes.Count; theme++)

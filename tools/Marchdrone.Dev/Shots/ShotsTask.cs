@@ -25,7 +25,7 @@ internal sealed class ShotsTask : IDevTask
         {
             float[] sides = [.. parsed.GetRequiredValue(size).Split('x').Select(side => float.Parse(side, CultureInfo.InvariantCulture))];
             using var window = new GameWindow(isHidden: true);
-            using var renderer = new Renderer(NullLogger.Instance);
+            using var renderer = new Renderer(new TextureCache(NullLogger.Instance));
             string target = Directory.CreateDirectory(parsed.GetRequiredValue(folder).FullName).FullName;
             var studio = new Studio(renderer, target, new Vector2(sides), parsed.GetRequiredValue(language), parsed.GetValue(theme));
             string[] names = parsed.GetValue(sets) is { Length: > 0 } chosen ? chosen : [.. all.Keys];

@@ -20,13 +20,19 @@ public sealed class ChangeThemeController(GameScene scene) : Component
 
     public ThemeEffects? m_themeData { get; private set; }
 
+    private static int WantedID => GameManager.Instance.IsOnlineMode ? ONLINE_THEME_ID : GameManager.Instance.CurrentSong.ThemesID;
+
+    /// <summary>The art of the next run's theme, as far as it is known beforehand.</summary>
+    public static IEnumerable<string> Atlases() =>
+        AllThemes.ElementAtOrDefault(WantedID) is { } name && Describe(name) is not null ? ["scenery", $"theme-{name}"] : ["scenery"];
+
     /// <summary>None when the package lacks the theme or its description is damaged.</summary>
     public static ThemeDescription? Describe(string name) =>
         World.Current.Resources.ReadJson($"{m_themeFoderPath}/{name}", ThemeJson.Default.ThemeDescription);
 
     public void ChangeThemeParameter()
     {
-        int id = GameManager.Instance.IsOnlineMode ? ONLINE_THEME_ID : GameManager.Instance.CurrentSong?.ThemesID ?? -1;
+        int id = WantedID;
         if (id < 0 || id >= ThemesName.Count)
             id = Dice.Range(0, ThemesName.Count);
 
