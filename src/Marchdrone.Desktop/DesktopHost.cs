@@ -1,20 +1,13 @@
 using System.Runtime.InteropServices;
-using Marchdrone.Client;
-using Marchdrone.Desktop.Audio;
-using Marchdrone.Desktop.Device;
 using Marchdrone.Desktop.Rendering;
 using Marchdrone.Desktop.Windowing;
 using Marchdrone.Engine.Storage;
 using Marchdrone.Game;
-using Marchdrone.Game.Framework;
-using Marchdrone.Game.Platform.Ads.House;
 using Marchdrone.Game.Settings;
-using Marchdrone.Server;
-using Tmds.DBus.Protocol;
 
 namespace Marchdrone.Desktop;
 
-/// <summary>Gives a game the real window, clock, disk and devices, and runs it until it is closed.</summary>
+/// <summary>Claims the data folder, opens the window and runs a game in it until it is closed.</summary>
 public static class DesktopHost
 {
     /// <returns>The process's exit code.</returns>
@@ -51,65 +44,26 @@ public static class DesktopHost
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Stop);
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Stop);
 
+        // Opening a window is mostly waiting, so the game builds its splash screen and decodes its art meanwhile.
         var log = new FileLog(data);
-        using EmbeddedServer? ownServer = options.Server is null ? new EmbeddedServer(new ServerOptions(data.PathOf("server")), log) : null;
-        var browser = new SystemBrowser();
-        string? desktopBus = OperatingSystem.IsLinux() ? DBusAddress.Session : null;
-        using var screen = new ScreenWake(desktopBus, log);
-        using var device = new DesktopDevice(options.Server, screen);
-        using var sound = new SoundOutput(log);
-        var setup = new GameSetup
-        {
-            Data = data,
-            Device = device,
-            Settings = settings,
-            Calendar = TimeProvider.System,
-            Seed = Environment.TickCount,
-            Log = log,
-            Server = options.Server ?? ownServer!.Address,
-            DeviceId = DeviceIdentity.Of(data),
-            Mixer = sound.Mixer,
-            Ads = HouseAds.Create,
-            Browser = browser,
-            Permissions = new FolderPermissions(settings.OwnSongs.Roots(), browser),
-            Notifier = new DesktopNotifier(desktopBus, log),
-            IsFromNotification = options.IsFromNotification,
-            LaunchUrl = options.Link,
-        };
-        Show(setup, stop.Token);
+        var textures = new TextureCache(log);
+        Task<DesktopGame> starting = Task.Run(() => new DesktopGame(options, settings, data, log, textures));
+        Task<Bitmap?> decodingIcon = Task.Run(() => GameSetup.Packaged.ReadBytes("icon.png") is { } file ? Bitmap.Decode(file) : null);
+
+        using var window = new GameWindow();
+        using var renderer = new Renderer(textures);
+        if (decodingIcon.GetAwaiter().GetResult() is { } icon)
+            window.SetIcon(icon);
+        using DesktopGame game = starting.GetAwaiter().GetResult();
+        game.SetRefreshRate(window.RefreshRate);
+        textures.NextScene();
+        new FrameLoop(window, renderer, game.World) { RunsWithoutFocus = () => game.IsInARoom }.Run(stop.Token);
 
         void Stop(PosixSignalContext signal)
         {
             signal.Cancel = true;
             stop.Cancel();
         }
-    }
-
-    private static void Show(GameSetup setup, CancellationToken stop)
-    {
-        // Opening a window is mostly waiting, so the game builds its splash screen and decodes its art meanwhile.
-        var textures = new TextureCache(setup.Log);
-        Task<World> starting = Task.Run(() =>
-        {
-            World started = MarchdroneGame.Create(setup);
-            started.Stage.TextureLoader = textures;
-            started.Step(0);
-            started.Draw(new DrawList());
-            return started;
-        });
-        Task<Bitmap?> decodingIcon = Task.Run(() => setup.Resources.ReadBytes("icon.png") is { } file ? Bitmap.Decode(file) : null);
-
-        using var window = new GameWindow();
-        using var renderer = new Renderer(textures);
-        using World world = starting.GetAwaiter().GetResult();
-        if (decodingIcon.GetAwaiter().GetResult() is { } icon)
-            window.SetIcon(icon);
-        textures.NextScene();
-        world.Viewport.RefreshRate = window.RefreshRate;
-        using (world.Enter())
-            QBGameConfig.Instance.FixFPSIssue();
-        RoomClient rooms = world.Get<HostedServices>().Rooms;
-        new FrameLoop(window, renderer, world) { RunsWithoutFocus = () => rooms.IsConnected }.Run(stop);
     }
 
     private static int Fail(string message)

@@ -86,7 +86,7 @@ public sealed class TextureCache(ILogger log) : ITextureLoader, IDisposable
         if ((m_garbageBytes += entry.Texture.Width * entry.Texture.Height * 4) < GARBAGE_LIMIT)
             return;
         m_garbageBytes = 0;
-        Memory.Trim();
+        GC.Collect();
     }
 
     private unsafe void Transfer(Entry entry)
