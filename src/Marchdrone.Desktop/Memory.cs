@@ -2,7 +2,7 @@ using System.Runtime.InteropServices;
 
 namespace Marchdrone.Desktop;
 
-/// <summary>Keeps the C library from holding on to the large buffers that loading a scene leaves behind.</summary>
+/// <summary>Keeps the process from holding on to the large buffers that loading a scene leaves behind.</summary>
 internal static partial class Memory
 {
     private const int M_MMAP_THRESHOLD = -3, LARGE_BLOCK_BYTES = 256 << 10;
@@ -13,6 +13,9 @@ internal static partial class Memory
         if (OperatingSystem.IsLinux() && !RuntimeInformation.RuntimeIdentifier.Contains("musl", StringComparison.Ordinal))
             _ = mallopt(M_MMAP_THRESHOLD, LARGE_BLOCK_BYTES);
     }
+
+    /// <summary>A full collection that gives the free space back to the system. It takes several frames.</summary>
+    public static void Trim() => GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
 
     [LibraryImport("libc.so.6")]
     private static partial int mallopt(int parameter, int value);

@@ -56,12 +56,11 @@ public sealed class TextureCache(ILogger log) : ITextureLoader, IDisposable
         }
     }
 
-    private static Task<Bitmap?> StartDecoding(Texture texture, bool isHalved) => Task.Run(() =>
+    private static Task<MipChain?> StartDecoding(Texture texture, bool isHalved) => Task.Run(() =>
     {
         try
         {
-            Bitmap? pixels = texture.LoadPixels()?.Premultiplied();
-            return isHalved ? pixels?.Halved() : pixels;
+            return texture.LoadPixels() is { } picture ? MipChain.Of(picture, texture.HasMipmaps, isHalved) : null;
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
@@ -91,22 +90,20 @@ public sealed class TextureCache(ILogger log) : ITextureLoader, IDisposable
 
     private unsafe void Transfer(Entry entry)
     {
-        Bitmap? bitmap = entry.Pixels!.GetAwaiter().GetResult();
+        MipChain? chain = entry.Pixels!.GetAwaiter().GetResult();
         entry.Pixels = null;
         m_decoding.Remove(entry);
-        if (bitmap is null)
+        if (chain is null)
         {
             log.LogError("The picture {Name} is missing or damaged.", entry.Texture.Name);
             return;
         }
-        fixed (byte* pixels = bitmap.Pixels)
-            entry.Id = Rlgl.LoadTexture(pixels, bitmap.Width, bitmap.Height, PixelFormat.UncompressedR8G8B8A8, 1);
-        int levels = 1;
-        if (entry.Texture.HasMipmaps)
-            Rlgl.GenTextureMipmaps(entry.Id, bitmap.Width, bitmap.Height, PixelFormat.UncompressedR8G8B8A8, &levels);
+        fixed (byte* pixels = chain.Pixels)
+            entry.Id = Rlgl.LoadTexture(pixels, chain.Width, chain.Height, PixelFormat.UncompressedR8G8B8A8, chain.Levels);
+
         // Blending two levels would double what a software renderer pays for each pixel.
         Rlgl.TextureParameters(
-            entry.Id, Rlgl.TEXTURE_MIN_FILTER, levels > 1 ? Rlgl.TEXTURE_FILTER_LINEAR_MIP_NEAREST : Rlgl.TEXTURE_FILTER_LINEAR);
+            entry.Id, Rlgl.TEXTURE_MIN_FILTER, chain.Levels > 1 ? Rlgl.TEXTURE_FILTER_LINEAR_MIP_NEAREST : Rlgl.TEXTURE_FILTER_LINEAR);
         Rlgl.TextureParameters(entry.Id, Rlgl.TEXTURE_MAG_FILTER, Rlgl.TEXTURE_FILTER_LINEAR);
         Rlgl.TextureParameters(entry.Id, Rlgl.TEXTURE_WRAP_S, Rlgl.TEXTURE_WRAP_CLAMP);
         Rlgl.TextureParameters(entry.Id, Rlgl.TEXTURE_WRAP_T, Rlgl.TEXTURE_WRAP_CLAMP);
@@ -125,7 +122,7 @@ public sealed class TextureCache(ILogger log) : ITextureLoader, IDisposable
         public Texture Texture => texture;
 
         /// <summary>None once the pixels are on the GPU.</summary>
-        public Task<Bitmap?>? Pixels { get; set; }
+        public Task<MipChain?>? Pixels { get; set; }
 
         public uint Id { get; set; }
         public int LastScene { get; set; }

@@ -27,7 +27,7 @@ public sealed class FrameLoop
             renderer.Textures.NextScene();
 
             // Between scenes nobody feels the pause, and a song then starts with room to spare.
-            GC.Collect();
+            Memory.Trim();
         };
     }
 

@@ -26,24 +26,8 @@ public sealed record Bitmap(int Width, int Height, byte[] Pixels)
         }
     }
 
-    /// <summary>Half as wide and as high, each pixel the mean of four.</summary>
-    public Bitmap Halved()
-    {
-        var half = new Bitmap(Width / 2, Height / 2, new byte[Width / 2 * (Height / 2) * 4]);
-        for (int y = 0, target = 0, row = Width * 4; y < half.Height; y++)
-        {
-            for (int x = 0; x < half.Width * 4; x++)
-            {
-                int source = (y * 2 * row) + x + (x & ~3);
-                half.Pixels[target++] =
-                    (byte)((Pixels[source] + Pixels[source + 4] + Pixels[source + row] + Pixels[source + row + 4] + 2) / 4);
-            }
-        }
-        return half;
-    }
-
     /// <summary>Multiplies the colours by their opacity in place, as the renderer's blend wants them.</summary>
-    public Bitmap Premultiplied()
+    public void Premultiply()
     {
         for (int i = 0; i < Pixels.Length; i += 4)
         {
@@ -51,6 +35,5 @@ public sealed record Bitmap(int Width, int Height, byte[] Pixels)
             for (int channel = i; alpha < 255 && channel < i + 3; channel++)
                 Pixels[channel] = (byte)(((Pixels[channel] * alpha) + 127) / 255);
         }
-        return this;
     }
 }
