@@ -6,13 +6,16 @@ namespace Marchdrone.Desktop.Rendering;
 public sealed class TextureCache(ILogger log) : ITextureLoader, IDisposable
 {
     /// <summary>Uploaded pixels are garbage, and a scene's worth of them would double its memory for a moment.</summary>
-    private const int GARBAGE_LIMIT = 20 << 20;
+    private const int GARBAGE_LIMIT = 10 << 20;
 
     /// <summary>Up to this width in pixels, the finest level of an oversampled texture would never be read.</summary>
     private const int SMALL_VIEW = 600;
 
     private readonly Dictionary<Texture, Entry> m_entries = [];
     private readonly List<Entry> m_decoding = [];
+
+    // Two at a time: with all of a scene's atlases under way at once, their buffers would set the process's peak.
+    private readonly TaskFactory m_decoders = new(new ConcurrentExclusiveSchedulerPair(TaskScheduler.Default, 2).ConcurrentScheduler);
     private int m_scene;
     private int m_garbageBytes;
     private bool m_isViewSmall = true;
@@ -56,7 +59,7 @@ public sealed class TextureCache(ILogger log) : ITextureLoader, IDisposable
         }
     }
 
-    private static Task<MipChain?> StartDecoding(Texture texture, bool isHalved) => Task.Run(() =>
+    private Task<MipChain?> StartDecoding(Texture texture, bool isHalved) => m_decoders.StartNew(() =>
     {
         try
         {
