@@ -5,19 +5,15 @@ namespace Marchdrone.Desktop.Rendering;
 /// <summary>The textures on the GPU. They are decoded on workers, and dropped once two scenes in a row have not asked for them.</summary>
 public sealed class TextureCache(ILogger log) : ITextureLoader, IDisposable
 {
-    /// <summary>Uploaded pixels are garbage, and a scene's worth of them would double its memory for a moment.</summary>
-    private const int GARBAGE_LIMIT = 10 << 20;
-
     /// <summary>Up to this width in pixels, the finest level of an oversampled texture would never be read.</summary>
     private const int SMALL_VIEW = 600;
 
     private readonly Dictionary<Texture, Entry> m_entries = [];
     private readonly List<Entry> m_decoding = [];
 
-    // Two at a time: with all of a scene's atlases under way at once, their buffers would set the process's peak.
-    private readonly TaskFactory m_decoders = new(new ConcurrentExclusiveSchedulerPair(TaskScheduler.Default, 2).ConcurrentScheduler);
+    // Three at a time: with all of a scene's atlases under way at once, their buffers would set the process's peak.
+    private readonly TaskFactory m_decoders = new(new ConcurrentExclusiveSchedulerPair(TaskScheduler.Default, 3).ConcurrentScheduler);
     private int m_scene;
-    private int m_garbageBytes;
     private bool m_isViewSmall = true;
 
     public void Prefetch(Texture texture) => Touch(texture);
@@ -30,7 +26,6 @@ public sealed class TextureCache(ILogger log) : ITextureLoader, IDisposable
         foreach (Entry entry in m_entries.Values.Where(entry => entry.LastScene < m_scene).ToArray())
             Drop(entry);
         m_scene++;
-        m_garbageBytes = 0;
     }
 
     public void Dispose() => Array.ForEach(m_entries.Values.ToArray(), Drop);
@@ -59,41 +54,26 @@ public sealed class TextureCache(ILogger log) : ITextureLoader, IDisposable
         }
     }
 
-    private Task<MipChain?> StartDecoding(Texture texture, bool isHalved) => m_decoders.StartNew(() =>
+    private Entry StartDecoding(Texture texture, bool isHalved)
     {
-        try
-        {
-            return texture.LoadPixels() is { } picture ? MipChain.Of(picture, texture.HasMipmaps, isHalved) : null;
-        }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
-        {
-            return null;
-        }
-    });
+        var entry = new Entry(texture) { Pixels = m_decoders.StartNew(() => MipChain.Load(texture, isHalved)) };
+        m_decoding.Add(entry);
+        return m_entries[texture] = entry;
+    }
 
     private Entry Touch(Texture texture)
     {
         if (!m_entries.TryGetValue(texture, out Entry? entry))
         {
-            m_entries[texture] = entry = new Entry(texture) { Pixels = StartDecoding(texture, m_isViewSmall && texture.IsOversampled) };
-            m_decoding.Add(entry);
+            entry = StartDecoding(texture, isHalved: m_isViewSmall && texture.IsOversampled);
         }
         entry.LastScene = m_scene;
         return entry;
     }
 
-    private void Upload(Entry entry)
+    private unsafe void Upload(Entry entry)
     {
-        Transfer(entry);
-        if ((m_garbageBytes += entry.Texture.Width * entry.Texture.Height * 4) < GARBAGE_LIMIT)
-            return;
-        m_garbageBytes = 0;
-        GC.Collect();
-    }
-
-    private unsafe void Transfer(Entry entry)
-    {
-        MipChain? chain = entry.Pixels!.GetAwaiter().GetResult();
+        using MipChain? chain = entry.Pixels!.GetAwaiter().GetResult();
         entry.Pixels = null;
         m_decoding.Remove(entry);
         if (chain is null)
@@ -101,8 +81,7 @@ public sealed class TextureCache(ILogger log) : ITextureLoader, IDisposable
             log.LogError("The picture {Name} is missing or damaged.", entry.Texture.Name);
             return;
         }
-        fixed (byte* pixels = chain.Pixels)
-            entry.Id = Rlgl.LoadTexture(pixels, chain.Width, chain.Height, PixelFormat.UncompressedR8G8B8A8, chain.Levels);
+        entry.Id = Rlgl.LoadTexture(chain.Pixels, chain.Width, chain.Height, PixelFormat.UncompressedR8G8B8A8, chain.Levels);
 
         // Blending two levels would double what a software renderer pays for each pixel.
         Rlgl.TextureParameters(
@@ -116,6 +95,7 @@ public sealed class TextureCache(ILogger log) : ITextureLoader, IDisposable
     {
         m_entries.Remove(entry.Texture);
         m_decoding.Remove(entry);
+        entry.Pixels?.ContinueWith(decoded => decoded.GetAwaiter().GetResult()?.Dispose(), TaskScheduler.Default);
         if (entry.Id != 0)
             Rlgl.UnloadTexture(entry.Id);
     }

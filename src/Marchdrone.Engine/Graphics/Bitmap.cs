@@ -10,30 +10,43 @@ public sealed record Bitmap(int Width, int Height, byte[] Pixels)
     /// <summary>Decodes a PNG or JPEG; none when it is damaged or absurdly large.</summary>
     public static Bitmap? Decode(byte[] file)
     {
+        if (SizeOf(file) is not (int width, int height))
+            return null;
+        var bitmap = new Bitmap(width, height, new byte[width * height * 4]);
+        return TryDecode(file, width, height, bitmap.Pixels) ? bitmap : null;
+    }
+
+    /// <summary>Decodes into the caller's buffer; false when the picture is damaged or of another size.</summary>
+    public static bool TryDecode(byte[] file, int width, int height, Span<byte> pixels)
+    {
+        if (SizeOf(file) != (width, height))
+            return false;
         try
         {
-            if (ImageInfo.FromStream(new MemoryStream(file)) is not { Width: > 0 and <= MAX_SIDE, Height: > 0 and <= MAX_SIDE } size)
-                return null;
             if (PlainPng.Matches(file))
-                return PlainPng.Decode(file, size.Width, size.Height);
-            ImageResult image = ImageResult.FromMemory(file, ColorComponents.RedGreenBlueAlpha);
-            return new Bitmap(image.Width, image.Height, image.Data);
+                PlainPng.Decode(file, width, pixels);
+            else
+                ImageResult.FromMemory(file, ColorComponents.RedGreenBlueAlpha).Data.CopyTo(pixels);
+            return true;
         }
         catch (Exception)
         {
             // The decoders have no exception type of their own for damaged input.
-            return null;
+            return false;
         }
     }
 
-    /// <summary>Multiplies the colours by their opacity in place, as the renderer's blend wants them.</summary>
-    public void Premultiply()
+    private static (int Width, int Height)? SizeOf(byte[] file)
     {
-        for (int i = 0; i < Pixels.Length; i += 4)
+        try
         {
-            int alpha = Pixels[i + 3];
-            for (int channel = i; alpha < 255 && channel < i + 3; channel++)
-                Pixels[channel] = (byte)(((Pixels[channel] * alpha) + 127) / 255);
+            return ImageInfo.FromStream(new MemoryStream(file)) is { Width: > 0 and <= MAX_SIDE, Height: > 0 and <= MAX_SIDE } info
+                ? (info.Width, info.Height)
+                : null;
+        }
+        catch (Exception)
+        {
+            return null;
         }
     }
 }

@@ -18,7 +18,7 @@ internal static class PlainPng
         file.Length > 29 && file[1..4].SequenceEqual("PNG"u8) && file[24..29].SequenceEqual(Format);
 
     /// <summary>Throws when the file is damaged.</summary>
-    public static Bitmap Decode(byte[] file, int width, int height)
+    public static void Decode(byte[] file, int width, Span<byte> pixels)
     {
         using var compressed = new MemoryStream(file.Length);
         for (ReadOnlySpan<byte> chunk = file.AsSpan(FIRST_CHUNK); !chunk[4..8].SequenceEqual("IEND"u8);)
@@ -31,17 +31,15 @@ internal static class PlainPng
         compressed.Position = 0;
 
         using var rows = new ZLibStream(compressed, CompressionMode.Decompress);
-        byte[] pixels = GC.AllocateUninitializedArray<byte>(width * height * PIXEL);
         ReadOnlySpan<byte> above = new byte[width * PIXEL];
-        for (int y = 0; y < height; y++)
+        for (int start = 0; start < pixels.Length; start += above.Length)
         {
             int filter = rows.ReadByte();
-            Span<byte> row = pixels.AsSpan(y * above.Length, above.Length);
+            Span<byte> row = pixels.Slice(start, above.Length);
             rows.ReadExactly(row);
             Unfilter(filter, row, above);
             above = row;
         }
-        return new Bitmap(width, height, pixels);
     }
 
     private static void Unfilter(int filter, Span<byte> row, ReadOnlySpan<byte> above)
