@@ -20,7 +20,7 @@ public sealed class FirstSongTests
         Assert.SkipUnless(OperatingSystem.IsLinux(), "This test needs an X server.");
         using var display = new VirtualDisplay();
         using var data = new TempFolder();
-        (Vector2[] wayHome, Vector2 back) = FindButtons();
+        (Vector2 home, Vector2 back) = FindButtons();
 
         using (var game = new RealGame(display.Name, data.Path))
         {
@@ -30,7 +30,12 @@ public sealed class FirstSongTests
             Assert.True(CountColours(waiting) > 5000, "The road, the city and the gun are not a flat picture.");
 
             game.PlayToTheResult();
-            game.WaitUntil(() => game.HasShown("MenuHome"), meanwhile: () => Array.ForEach(wayHome, game.Click));
+            game.WaitUntil(() => game.HasShown("MenuHome"), meanwhile: () =>
+            {
+                // An ad may lie over the result.
+                game.PressEscape();
+                game.Click(home);
+            });
 
             Assert.Equal((0, ""), game.Close());
             Assert.DoesNotContain("Error:", game.Log);
@@ -53,13 +58,13 @@ public sealed class FirstSongTests
         picture.Pixels.Chunk(4).Select(pixel => BitConverter.ToInt32(pixel)).Distinct().Count();
 
     /// <summary>Where the buttons lie, as a game without a window finds them by name.</summary>
-    private static (Vector2[] WayHome, Vector2 Back) FindButtons()
+    private static (Vector2 Home, Vector2 Back) FindButtons()
     {
         using GameDriver twin = GameDriver.Idle();
         twin.EndSong(FIRST_SONG);
         twin.RunFor(2.Seconds());
         Vector2 home = twin.PixelOf("Home");
         twin.StartSong(FIRST_SONG);
-        return ([home], twin.PixelOf("Back"));
+        return (home, twin.PixelOf("Back"));
     }
 }

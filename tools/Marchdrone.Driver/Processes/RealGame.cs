@@ -62,6 +62,8 @@ public sealed class RealGame : IDisposable
 
     public void Move(Vector2 pixel) => Xdotool(MoveTo(pixel));
 
+    public void PressEscape() => Xdotool("key Escape");
+
     public void Release() => Xdotool("mouseup 1");
 
     /// <summary>Sweeps the gun over the road with the button down, through the first song, until its result shows.</summary>
