@@ -4,15 +4,15 @@ namespace Marchdrone.Game.Menus.GunShop;
 public sealed class UIPopUpShopGun : UIPopUp<GunShopLayout>
 {
     private readonly GunOffer m_offer = new("Home");
-    private readonly List<UIPopUpShopGunItem> m_cards = [];
+    private readonly List<UIPopUpShopGunItem> m_listsItemCreated = [];
 
     public UIPopUpShopGun()
     {
         View.Offer.With(m_offer.Root);
         m_offer.Changed += Build;
-        View.Shelf.Scrolled += () => Memory.Offset = View.Shelf.Offset;
+        View.Shelf.Scrolled += OnScrollList;
         foreach (GunDataModel gun in Armoury.Guns)
-            m_cards.Add(View.Shelf.Content.Attach(new UIPopUpShopGunItem().OnClick(() => Select(gun))));
+            m_listsItemCreated.Add(View.Shelf.Content.Attach(new UIPopUpShopGunItem().OnClick(() => Select(gun))));
     }
 
     /// <summary>A position in the catalogue; -1 until the shop has been opened.</summary>
@@ -37,6 +37,8 @@ public sealed class UIPopUpShopGun : UIPopUp<GunShopLayout>
         this.PostEvent(EventInGameConfig.OnChangeStatusGunNewInGame);
     }
 
+    private void OnScrollList() => Memory.Offset = View.Shelf.Offset;
+
     private void Select(GunDataModel gun)
     {
         Memory.Selected = Armoury.Guns.IndexOf(gun);
@@ -46,8 +48,8 @@ public sealed class UIPopUpShopGun : UIPopUp<GunShopLayout>
 
     private void Build()
     {
-        for (int i = 0; i < m_cards.Count; i++)
-            m_cards[i].Show(Armoury.Guns[i], isSelected: i == CurrentGunSelecting);
+        for (int i = 0; i < m_listsItemCreated.Count; i++)
+            m_listsItemCreated[i].Show(Armoury.Guns[i], isSelected: i == CurrentGunSelecting);
 
         GunDataModel gun = Armoury.Guns[CurrentGunSelecting];
         View.Target.Present(gun);

@@ -48,8 +48,7 @@ public sealed class UIMenuHomeOnline : Presenter<TabBarLayout>
 
     protected override void OnStart()
     {
-        SwitchToKVOMode();
-        DisplayButtonTabView();
+        Iniatialize();
         if (Game.IsOnlineMode)
         {
             // The player came back from a battle to find another.
@@ -60,6 +59,12 @@ public sealed class UIMenuHomeOnline : Presenter<TabBarLayout>
         {
             OnButtonChangeTabOnline(MenuHomeTabType.Story);
         }
+    }
+
+    private void Iniatialize()
+    {
+        SwitchToKVOMode();
+        DisplayButtonTabView();
     }
 
     /// <summary>The versus-only edition has no song list.</summary>

@@ -19,10 +19,10 @@ public sealed class UIPopUpRateUs : UIPopUp<RateUsLayout>
 
     private static TrackingManager Tracking => TrackingManager.Instance;
 
-    public void OnButtonStar(int rating)
+    public void OnButtonStar(int starRate)
     {
-        Tracking.LogEvent(TrackingEventName.POPUP_RATE_RATING, $"{rating}");
-        if (rating > BEST_POOR_RATING)
+        Tracking.LogEvent(TrackingEventName.POPUP_RATE_RATING, $"{starRate}");
+        if (starRate > BEST_POOR_RATING)
         {
             ProfileManager.Instance.IsRated = true;
             AppReviewManager.Instance.StartRequestReview();

@@ -27,6 +27,29 @@ public sealed class UIPopUpChest : UIPopUp<ChestLayout>
         TrackingManager.Instance.LogEvent(TrackingEventName.VIEW_ADS_TO_TAKE_KEY, m_countTakeKey.ToString(CultureInfo.InvariantCulture));
     });
 
+    /// <summary>Spends a key on a prize and pays it out. Without a key it warns, and answers false.</summary>
+    public bool OnUnlockChest(UIPopUpChestItem chest, out int prize)
+    {
+        prize = 0;
+        if (Profile.KeyCollected <= 0)
+        {
+            View.Warning.StopTweens();
+            View.Warning.Opacity = 1;
+            View.Warning.FadeTo(0, m_timeShowWarning).Eased(Ease.Linear);
+            return false;
+        }
+
+        prize = m_prizes.Draw();
+        Profile.KeyCollected--;
+        SoundManager.Instance.PlaySound(SoundManager.COIN);
+        Pay(prize);
+        (prize == ChestPrizes.GUN ? View.Confetti : View.Coins).Burst(chest.View.Center, Color.White);
+        m_listChestAvailable.Remove(chest);
+        AchievementManager.Instance.LogAchievement(AchievementID.DAILY_OPEN_CHEST);
+        Refresh();
+        return true;
+    }
+
     protected override void OnCreate()
     {
         View.AdKeys.Clicked += OnButtonAdsKey;
@@ -34,8 +57,8 @@ public sealed class UIPopUpChest : UIPopUp<ChestLayout>
         View.ShowGift(m_prizes.GiftGun);
         for (int i = 0; i < CHESTS; i++)
         {
-            var chest = new UIPopUpChestItem(m_prizes.Preview[i], m_prizes.GiftGun);
-            chest.View.Named($"Chest {i + 1}").Clicked += () => OnUnlockChest(chest);
+            var chest = new UIPopUpChestItem(this, m_prizes.Preview[i], m_prizes.GiftGun);
+            chest.View.Named($"Chest {i + 1}").Clicked += chest.OnButtonUnlockChest;
             View.Chests.With(chest.Root);
             m_listChestAvailable.Add(chest);
         }
@@ -48,27 +71,6 @@ public sealed class UIPopUpChest : UIPopUp<ChestLayout>
     protected override void TrackingShowPopup() => TrackingManager.Instance.LogEvent(TrackingEventName.POPUP_CHEST_SHOW);
 
     protected override void TrackingClosePopup() => TrackingManager.Instance.LogEvent(TrackingEventName.POPUP_CHEST_CLOSE);
-
-    private void OnUnlockChest(UIPopUpChestItem chest)
-    {
-        if (Profile.KeyCollected <= 0)
-        {
-            View.Warning.StopTweens();
-            View.Warning.Opacity = 1;
-            View.Warning.FadeTo(0, m_timeShowWarning).Eased(Ease.Linear);
-            return;
-        }
-
-        int prize = m_prizes.Draw();
-        Profile.KeyCollected--;
-        SoundManager.Instance.PlaySound(SoundManager.COIN);
-        Pay(prize);
-        chest.Open(prize);
-        (prize == ChestPrizes.GUN ? View.Confetti : View.Coins).Burst(chest.View.Center, Color.White);
-        m_listChestAvailable.Remove(chest);
-        AchievementManager.Instance.LogAchievement(AchievementID.DAILY_OPEN_CHEST);
-        Refresh();
-    }
 
     private void Pay(int prize)
     {

@@ -1,14 +1,16 @@
 namespace Marchdrone.Game.Menus.Rewards;
 
 /// <summary>One chest. It shows a prize for a moment, closes, and can then be opened once.</summary>
-public sealed class UIPopUpChestItem(int preview, GunDataModel? giftGun) : Presenter<ChestItemLayout>
+public sealed class UIPopUpChestItem(UIPopUpChest popup, int preview, GunDataModel? giftGun) : Presenter<ChestItemLayout>
 {
     /// <summary>The prize stays in view for both of these together, in seconds.</summary>
     private const float m_timeShowPreviewGift = 0.6f, m_timeEnableButton = 1;
     private const float POP_SECONDS = 0.3f;
 
-    public void Open(int prize)
+    public void OnButtonUnlockChest()
     {
+        if (!popup.OnUnlockChest(this, out int prize))
+            return;
         Reveal(prize);
         View.Light.Active = true;
         Pop(View.Content);

@@ -26,7 +26,7 @@ public class UIOnlinePlayerItem(Avatar avatar, Label name)
     public void ShowLocalPlayer()
     {
         name.Text = LocalNickname;
-        m_picture.Show(ProfileManager.Instance.FacebookID == "" ? null : ProfileManager.Instance.GetUserAvatar());
+        SetupPlayerAvatar(isLocalPlayer: true);
     }
 
     /// <summary>Shows the bot or the person whom the profile holds as the current rival.</summary>
@@ -34,6 +34,15 @@ public class UIOnlinePlayerItem(Avatar avatar, Label name)
     {
         LeaderboardOnlineData rival = ProfileManager.Instance.CurrentBotData ?? new LeaderboardOnlineData();
         name.Text = rival.UserName;
-        m_picture.Fetch(UiOnlineModeMainGame.IsPlayWithMachine ? rival.UserID : rival.FacebookID);
+        SetupPlayerAvatar(isLocalPlayer: false, UiOnlineModeMainGame.IsPlayWithMachine ? rival.UserID : rival.FacebookID);
+    }
+
+    /// <summary>The player's own picture is at hand; anybody else's is fetched by an account's or a bot's id.</summary>
+    private void SetupPlayerAvatar(bool isLocalPlayer, string? pictureID = null)
+    {
+        if (isLocalPlayer)
+            m_picture.Show(ProfileManager.Instance.FacebookID == "" ? null : ProfileManager.Instance.GetUserAvatar());
+        else
+            m_picture.Fetch(pictureID);
     }
 }
