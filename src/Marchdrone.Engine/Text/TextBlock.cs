@@ -34,6 +34,8 @@ internal sealed class TextBlock
         float smallest = style.Size * style.SmallestScale;
         while (!Fits(Break(text, box.Width), box.Size) && TypeSize > smallest)
             TypeSize = MathF.Max(smallest, TypeSize * SHRINK_STEP);
+        if (style.Alignment.X == 0.5f && Height(m_lines.Count) <= box.Height + SLACK)
+            Balance(text, box.Width);
 
         float lineStep = TypeSize * style.LineHeight;
         int shown = Math.Clamp(1 + (int)((box.Height + SLACK - TypeSize) / lineStep), 1, m_lines.Count);
@@ -57,6 +59,22 @@ internal sealed class TextBlock
             hasWords |= char.IsLetter(character);
         if (style.FallbackFont is { } fallback && (!Font.Covers(text) || (hasWords && !Font.Covers(Translations.Current.OwnName))))
             Font = Font.Named(fallback);
+    }
+
+    // Centred lines look best at about one length, without a last word on its own: the narrowest measure that needs no more lines.
+    private void Balance(ReadOnlySpan<char> text, float width)
+    {
+        int count = m_lines.Count;
+        if (count == 1)
+            return;
+
+        for (float step = width / 4; step > TypeSize / 4; step /= 2)
+        {
+            Break(text, width - step);
+            if (m_lines.Count == count && !m_isWordBroken)
+                width -= step;
+        }
+        Break(text, width);
     }
 
     private bool Fits(Vector2 needed, Vector2 room) => !m_isWordBroken && needed.X <= room.X + SLACK && needed.Y <= room.Y + SLACK;

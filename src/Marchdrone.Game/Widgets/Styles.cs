@@ -1,6 +1,6 @@
 namespace Marchdrone.Game.Widgets;
 
-/// <summary>The type scale: Orbitron for titles and numbers, Exo 2 for the rest and for letters that Orbitron lacks.</summary>
+/// <summary>The type scale: Orbitron for titles, with widened digits of Exo 2; Exo 2 for the rest and what Orbitron lacks.</summary>
 public static class Styles
 {
     private const string DISPLAY = "Orbitron-ExtraBold", BOLD = "Exo2-Bold", MEDIUM = "Exo2-Medium";

@@ -17,6 +17,8 @@ internal sealed class AdShots : IShotSet
         FullScreen(studio);
         Banner(studio, BannerPositions.TOP, "top");
         Banner(studio, BannerPositions.BOTTOM, "bottom");
+        OnlineBanner(studio, BannerPositions.TOP, "top");
+        OnlineBanner(studio, BannerPositions.BOTTOM, "bottom");
         Rectangles(studio);
     }
 
@@ -36,8 +38,7 @@ internal sealed class AdShots : IShotSet
 
     private static void Banner(IStudio studio, int position, string edge)
     {
-        using GameDriver game = AtHome(
-            studio, rules => (rules.BannerPosition, rules.BannerHomeEnable, rules.BannerEnableGame) = (position, true, true));
+        using GameDriver game = AtHome(studio, BannerAt(position));
         Shot(studio, game, $"ad-banner-{edge}-home");
         game.Tap("GunShop");
         Shot(studio, game, $"ad-banner-{edge}-popup");
@@ -48,6 +49,24 @@ internal sealed class AdShots : IShotSet
         game.EndWeek(0, isWon: true);
         Shot(studio, game, $"ad-banner-{edge}-story", 5);
     }
+
+    private static void OnlineBanner(IStudio studio, int position, string edge)
+    {
+        using GameDriver game = AtHome(studio, BannerAt(position) + Moments.WithoutInterstitials);
+        game.Tap("OnlineTab");
+        Shot(studio, game, $"ad-banner-{edge}-lobby");
+        game.FindRival();
+        game.WaitUntil(() => game.IsShown("Lobby/Cancel"));
+        Shot(studio, game, $"ad-banner-{edge}-countdown", 12.5);
+        game.WaitForScene(SceneID.MainGame);
+        Shot(studio, game, $"ad-banner-{edge}-battle", 4);
+        game.EndBotBattle(score: 640, botScore: 912, isBotLose: false);
+        game.RunUntil(() => game.IsShown("Verdict"));
+        Shot(studio, game, $"ad-banner-{edge}-verdict", 5);
+    }
+
+    private static Action<RemoteConfigDataModel> BannerAt(int position) =>
+        rules => (rules.BannerPosition, rules.BannerHomeEnable, rules.BannerEnableGame) = (position, true, true);
 
     private static void Rectangles(IStudio studio)
     {
@@ -64,7 +83,12 @@ internal sealed class AdShots : IShotSet
 
     private static GameDriver AtHome(IStudio studio, Action<RemoteConfigDataModel> rules)
     {
-        GameDriver game = studio.NewGame(new DriverOptions { Remote = rules, Setup = setup => setup with { Ads = HouseAds.Create } });
+        GameDriver game = studio.NewGame(new DriverOptions
+        {
+            Remote = rules,
+            Server = TestServer.Shared.Address,
+            Setup = setup => setup with { Ads = HouseAds.Create },
+        });
         game.SeedReturningPlayer();
         game.WaitForScene(SceneID.MenuHome);
         return game;

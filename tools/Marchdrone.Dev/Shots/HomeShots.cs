@@ -13,7 +13,8 @@ internal sealed class HomeShots : IShotSet
 
     public void Take(IStudio studio)
     {
-        using GameDriver game = AtHome(studio, rules => rules.URLGame = rules.URLNewGame = rules.URLPolicy = STORE);
+        using GameDriver game = AtHome(
+            studio, rules => rules.URLGame = rules.URLNewGame = rules.URLMoreGame = rules.URLPolicy = rules.URLTermOfService = STORE);
         Shot("home");
         game.Scroll("SongList", 6);
         Shot("home-scrolled");

@@ -11,7 +11,7 @@ internal sealed class OnlineShots : IShotSet
     public void Take(IStudio studio)
     {
         using var server = new TestServer();
-        using GameDriver game = studio.NewGame(new DriverOptions { Server = server.Address });
+        using GameDriver game = studio.NewGame(new DriverOptions { Server = server.Address, Remote = Moments.WithoutInterstitials });
         game.SeedReturningPlayer(player => player.Coin = 480);
         game.WaitForScene(SceneID.MenuHome);
         game.Tap("OnlineTab");
@@ -33,11 +33,11 @@ internal sealed class OnlineShots : IShotSet
         game.EndBotBattle(score: 1240, botScore: 860, isBotLose: true);
         Save("result-waiting", after: 1);
         game.RunUntil(() => game.IsShown("Verdict"));
-        Save("result-won", after: 0.9);
+        Save("result-won", after: 5);
 
         game.EndBotBattle(score: 640, botScore: 912, isBotLose: false);
         game.RunUntil(() => game.IsShown("Verdict"));
-        Save("result-lost", after: 1);
+        Save("result-lost", after: 5);
 
         void Save(string state, double after)
         {

@@ -18,7 +18,7 @@ internal sealed class ResultShots : IShotSet
         studio.Save(game, "result-endless-title");
 
         game.EndSong(100015, score: 912, stars: 1, coins: 3);
-        game.RunFor(0.9.Seconds());
+        game.RunFor(5.Seconds());
         studio.Save(game, "result");
     }
 }

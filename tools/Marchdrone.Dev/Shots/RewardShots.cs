@@ -85,8 +85,11 @@ internal sealed class RewardShots : IShotSet
             Open<UIPopUpChest>();
             Shot("chests-preview");
             Shot("chests", 1.5);
-            foreach (int chest in (int[])[1, 5, 6, 9])
+            foreach (int chest in (int[])[1, 5, 6])
                 game.Tap($"Chest {chest}");
+            Shot("chests-opened", 0.4);
+            game.RunFor(2.Seconds());
+            game.Tap("Chest 9");
             Shot("chests-no-key", 0.4);
             game.Tap("Close");
         }

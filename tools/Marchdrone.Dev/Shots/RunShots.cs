@@ -54,7 +54,8 @@ internal sealed class RunShots : IShotSet
     private void Mistakes()
     {
         using GameDriver game = Start(CITY, rules => (rules.UseBoomReplaceNote, rules.FirstInitHeart) = (true, 9));
-        PlayAndShoot(game, "bombs", 12);
+        game.PlayUntil(game.IsPropAhead);
+        Shoot(game, "bombs");
         game.PlayUntil(() => game.Run.Effects.m_countOfHeart < 9, offBy: 1.9f);
         Shoot(game, "miss", after: 0.1);
         game.World.SetPaused(true);
@@ -62,7 +63,7 @@ internal sealed class RunShots : IShotSet
         Shoot(game, "paused", after: 1);
         for (game.Touch(); MainGameState.IsPlaying;)
             game.Steer(game.Run.Spawner.Boxes.FirstOrDefault(box => box.IsProp && box.Node.Position.Z > 0)?.Node.Position.X ?? 0);
-        Shoot(game, "wrong-colour", after: 0.12);
+        Shoot(game, "bomb-hit", after: 0.12);
     }
 
     private void ShieldAndEndless()

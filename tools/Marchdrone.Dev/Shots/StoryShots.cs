@@ -8,9 +8,7 @@ internal sealed class StoryShots : IShotSet
 {
     public void Take(IStudio studio)
     {
-        // No interstitial falls due, or the free song that follows it would cover the results.
-        using GameDriver game = studio.NewGame(
-            new DriverOptions { Remote = rules => rules.InterstitialFirstTimeShow = rules.InterstitialTimeShow = 3600 });
+        using GameDriver game = studio.NewGame(new DriverOptions { Remote = Moments.WithoutInterstitials });
         game.SeedReturningPlayer(player => (player.Coin, player.ListIndexStoryUnlocked, player.ListIndexStoryPassed) = (480, [0, 1], [0]));
         game.WaitForScene(SceneID.MenuHome);
         game.Tap("StoryTab");
@@ -33,7 +31,7 @@ internal sealed class StoryShots : IShotSet
         foreach ((string name, int week, bool isWon) in new[] { ("won", 1, true), ("lost", 4, false), ("champion", 7, true) })
         {
             game.EndWeek(week, isWon, score: 2846, rivalScore: 2310);
-            game.RunFor(1.4.Seconds());
+            game.RunFor(5.Seconds());
             studio.Save(game, $"story-{name}");
         }
     }

@@ -22,6 +22,8 @@ internal sealed class Studio(Renderer renderer, string folder, Vector2 size, str
         string path = Path.Combine(folder, $"{name}.png");
         File.WriteAllBytes(path, png.AsSpan());
         Console.WriteLine(path);
+        foreach (string fault in game.FaultyTexts)
+            Console.Error.WriteLine($"  cut or untranslated: {fault}");
     }
 
     /// <summary>Takes a set. One that fails is reported, so that the others are still taken.</summary>

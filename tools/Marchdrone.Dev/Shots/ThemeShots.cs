@@ -22,9 +22,10 @@ internal sealed class ThemeShots : IShotSet
                 for (int variant = 0; variant < 3; variant++)
                 {
                     game.RunUntil(() => game.Theme.m_indexChangeTheme == variant);
-                    game.RunFor(4.Seconds());
+                    game.RunFor(2.Seconds());
                     game.RunUntil(() => !game.IsInFever);
-                    game.RunFor(1.Seconds());
+                    game.RunFor(0.6.Seconds());
+                    RunToFullRow(game);
                     studio.Save(game, $"theme-{theme}-{variant}");
                 }
             }
@@ -32,7 +33,8 @@ internal sealed class ThemeShots : IShotSet
             {
                 game.AutoPlay();
                 game.RunUntil(() => game.IsInFever);
-                game.RunFor(2.5.Seconds());
+                game.RunFor(1.8.Seconds());
+                game.RunUntil(() => game.ColoursAhead() > 0);
                 studio.Save(game, $"theme-{theme}-fever");
             }
             var otherCamera = new DriverOptions { Remote = rules => (rules.MainCameraVersion, rules.IsUseLowVersion) = (1, true) };
@@ -43,6 +45,13 @@ internal sealed class ThemeShots : IShotSet
                 studio.Save(game, $"theme-{theme}-other-camera");
             }
         }
+    }
+
+    /// <summary>Goes on to a moment that shows the three colours side by side, if one comes soon.</summary>
+    private static void RunToFullRow(GameDriver game)
+    {
+        float end = game.Run.Loop.m_timeCurrentRoad + 4;
+        game.RunUntil(() => game.ColoursAhead() >= (game.Run.Loop.m_timeCurrentRoad < end ? 3 : 1));
     }
 
     private static GameDriver Start(IStudio studio, int theme, DriverOptions options)

@@ -18,14 +18,14 @@ public sealed class StoryResultLayout : ResultLayout
     public StoryResultLayout() : base("StoryResult", FLOOR) => Body.With(
         Kit.Rays(Palette.Gold.WithAlpha(0.5f)).Sized(900).CenteredAt(Anchor.Top, 0, -930).As<Control>(out m_winnerLight),
         Figure(Pictures.Companion, "Companion", x: -20, height: 330, depth: 30).As(out m_companion),
-        Figure(Pictures.Player, "Player", x: -SIDE, height: 540, depth: 110).As(out m_player),
-        Figure(null, "Rival", x: SIDE, height: 540, depth: 110).Set(rival => rival.IsMirrored = true).As(out m_rival),
+        Figure(Pictures.Player, "Player", x: -SIDE, height: 505, depth: 110).As(out m_player),
+        Figure(null, "Rival", x: SIDE, height: 505, depth: 110).Set(rival => rival.IsMirrored = true).As(out m_rival),
         Kit.Text(Styles.Outlined.Sized(38).Colored(Palette.Cyan)).Top(56, 168).As(out m_week),
         Ribbon(Kit.Text(Styles.Title.Sized(68)).Named("Title").As(out m_title)).CenteredAt(Anchor.Top, 0, -330).As(out m_ribbon),
         new ScoreCard("PlayerCard", Palette.Cyan).CenteredAt(Anchor.Top, -SIDE, -565).As(out m_playerCard),
         new ScoreCard("RivalCard", Palette.Magenta).CenteredAt(Anchor.Top, SIDE, -565).As(out m_rivalCard),
         new Image("results/versus").Sized(170).CenteredAt(Anchor.Top, 0, -565).Having(new Pulse()),
-        new Column(30).Inset(left: 150, top: FLOOR + 260, right: 150, bottom: Space.M).With(
+        new Column(Space.M).Inset(left: 150, top: FLOOR + 260, right: 150, bottom: Space.M).With(
             Reward,
             Kit.Text(Styles.Body).Sized(0, 100).As(out m_hint),
             Kit.Button("Next", "STORY_NEXT_WEEK", Tone.Cyan, "skip-forward").Having(new Pulse(0.02f)).As(out Next),

@@ -7,8 +7,9 @@ public sealed class BoxView
 {
     public static readonly Vector3 Size = new(1.7f, 1.3f, 1.2f);
 
-    // Props stand back a little, so that the eye finds the note of a full row first.
-    private const float PROP_BRIGHTNESS = 0.66f, PROP_SCALE = 0.88f;
+    // Props stand back a little, so that the eye finds the note of a full row first. Their shade leans to their own colour: grey
+    // would turn gold into olive.
+    private const float PROP_BRIGHTNESS = 0.8f, PROP_TINT = 0.25f, PROP_SCALE = 0.88f;
 
     private readonly BoxLook m_look;
     private readonly BoxVisual m_body;
@@ -46,7 +47,7 @@ public sealed class BoxView
     public void Dress(int colour, bool isProp, bool isBomb)
     {
         (m_body.Face, m_body.Top, m_body.Side) = (m_look.Faces[colour], m_look.Tops[colour], (m_look.Sides ?? m_look.Tops)[colour]);
-        m_body.Color = Color.White.Shaded(isProp ? PROP_BRIGHTNESS : 1);
+        m_body.Color = isProp ? Color.Lerp(Color.White, NoteColours.Of(colour), PROP_TINT).Shaded(PROP_BRIGHTNESS) : Color.White;
         m_pool.Color = m_halo.Color = NoteColours.Of(colour);
         Node.LocalScale = new Vector3(isProp ? PROP_SCALE : 1);
         m_body.Enabled = !isBomb;

@@ -6,8 +6,9 @@ public sealed class HomeTheme : Control
     public const int COUNT = 3;
 
     private const float PICTURE_HEIGHT = 1000;
-    private const float DEEPEST_FADE = 0.8f;
 
+    /// <summary>A tint instead of a plain fade, which would turn the sun brown.</summary>
+    private static readonly Color Dusk = Color.Hex(0x5A22C8).WithAlpha(0.6f);
     private static readonly string[] Names = ["city", "sunset", "winter"];
 
     private readonly Image m_picture;
@@ -21,8 +22,8 @@ public sealed class HomeTheme : Control
     /// <summary>0 shows the picture in full, 1 fades it far into the night.</summary>
     public float Dimness
     {
-        get => (1 - m_picture.Opacity) / DEEPEST_FADE;
-        set => m_picture.Opacity = 1 - (value * DEEPEST_FADE);
+        get;
+        set => m_picture.Color = Color.Lerp(Color.White, Dusk, field = value);
     }
 
     public static ParticleView Snow(Vector2 area, float rate, float size) => new ParticleView(new(Art.Sprite("icons/snowflake"))

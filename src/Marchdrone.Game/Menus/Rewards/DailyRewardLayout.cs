@@ -19,7 +19,7 @@ public sealed class DailyRewardLayout : PopupFrame
             new Image("rewards/calendar").Sized(200).At(Anchor.TopLeft, Space.S, Space.M).Having(new Bob(5)),
             Kit.Text(Styles.Body.Left()).Sized(600, 170).At(Anchor.TopRight, 0, 6).As(out m_hint),
             new Grid(3, ROW, GAP).Top((2 * ROW) + GAP, GRID_TOP).With(Slots[..^1]),
-            Slots[^1].Top(ROW, GRID_TOP + (2 * (ROW + GAP))),
+            Slots[^1].Top(ROW, GRID_TOP + (2 * (ROW + GAP))).With(Hoard(side: -1), Hoard(side: 1)),
             new Row(Space.M).Bottom(Space.BUTTON).With(
                 Kit.Button("Take", "CLAIM", Tone.Green).Flexible().As(out Take),
                 Kit.AdButton("TakeAds", "DAILY_DOUBLE").Flexible().As(out TakeAds)),
@@ -34,4 +34,9 @@ public sealed class DailyRewardLayout : PopupFrame
         Take.Caption.Term = isTakenToday ? "OK" : "CLAIM";
         TakeAds.Active = !isTakenToday;
     }
+
+    /// <summary>Heaps of coins that fill the last day's width on one side of its prize.</summary>
+    private static Control Hoard(int side) => new Control().With(
+        Kit.Item("coins_small", 110).CenteredAt(Anchor.Center, side * 305, -26),
+        Kit.Item("coins_medium", 150).CenteredAt(Anchor.Center, side * 175, -10));
 }

@@ -10,7 +10,7 @@ public sealed class UIPopUpDailyRewardItem : Control
     public UIPopUpDailyRewardItem(int slot) : base($"Day {slot + 1}") => this.With(
         Kit.Halo(Palette.Cyan).As(out m_halo),
         Kit.Panel(),
-        Kit.Box(Palette.Gold.WithAlpha(0.5f)).Set(ground => ground.EndColor = Palette.Orange.WithAlpha(0.1f)).As(out m_gunGround),
+        Kit.Box(Palette.Violet.WithAlpha(0.6f)).Set(ground => ground.EndColor = Palette.Magenta.WithAlpha(0.3f)).As(out m_gunGround),
         new Control("Today").As(out m_today).With(
             Kit.Rays(Color.White.WithAlpha(0.4f)).Sized(250), Kit.Outline(Palette.Cyan).As(out m_edge)),
         Kit.Text(Styles.Tag.Sized(30)).Set(day => day.SetTerm("DAILY_DAY_N", slot + 1)).Top(44, 14, 56).As(out m_day),
@@ -25,7 +25,7 @@ public sealed class UIPopUpDailyRewardItem : Control
     public void Show(int coins, GunDataModel? gun, bool isTaken, bool isToday)
     {
         m_amount.SetNumber(coins, "+");
-        m_day.Color = isToday ? Color.White : Palette.Muted;
+        m_day.Color = isToday || gun is not null ? Color.White : Palette.Muted;
         m_prize.Sprite = gun is null ? Prizes.Heap(coins) : Pictures.GunIcon(gun);
         m_halo.Color = m_edge.Color = gun is null ? Palette.Cyan : Palette.Gold;
         (m_prize.Active, m_taken.Active, m_lock.Active) = (!isTaken, isTaken, !isTaken && !isToday);

@@ -16,7 +16,7 @@ public sealed class VersusScreen : Canvas
         Kit.Backdrop(),
         Kit.Glow(Palette.Cyan.WithAlpha(0.45f)).Sized(900).CenteredAt(Anchor.Center, -CARD_X, 370),
         Kit.Glow(Palette.Magenta.WithAlpha(0.45f)).Sized(900).CenteredAt(Anchor.Center, CARD_X, -130),
-        Kit.Label("BATTLE_GET_READY", Styles.Hero.Sized(84)).Middle(120, offset: 780, margin: Space.XL),
+        Kit.Label("BATTLE_GET_READY", Styles.Hero.Sized(84)).Middle(120, offset: 725, margin: Space.XL),
         new PlayerCard(isLocal: true).CenteredAt(Anchor.Center, -OFFSTAGE_X, 370).Turned(5).As(out You),
         new PlayerCard(isLocal: false).CenteredAt(Anchor.Center, OFFSTAGE_X, -130).Turned(-5).As(out Rival),
         Celebrations.Sparks(Palette.Gold).Sized(0).CenteredAt(Anchor.Center, y: 120).As(out m_sparks),

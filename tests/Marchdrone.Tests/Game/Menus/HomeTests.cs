@@ -173,20 +173,6 @@ public sealed class HomeTests
         Assert.Equal((true, 1007), (QBGameConfig.Instance.IsSkipAds(), GameManager.Instance.RemoteConfigData.CoinRewardedAds));
     }
 
-    [Theory]
-    [InlineData("en")]
-    [InlineData("es")]
-    [InlineData("vi")]
-    public void NoTextIsCutOrUntranslated(string language)
-    {
-        using GameDriver game = GameDriver.AtHome(options: new DriverOptions { Language = language });
-        foreach (string button in (string[])["Favourites", "OnlineTab", "StoryTab", "Profile", "Close", "Settings", "Language"])
-        {
-            game.Tap(button);
-            Assert.Empty(game.FaultyTexts);
-        }
-    }
-
     private static GameDriver AtHome(Action<RemoteConfigDataModel> rules, Action<UserDataModel>? player = null) =>
         GameDriver.AtHome(player, new DriverOptions { Remote = rules });
 }

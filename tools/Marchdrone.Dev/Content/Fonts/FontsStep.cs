@@ -11,6 +11,10 @@ internal sealed class FontsStep : IContentStep
     private const float EM = 48;
     private const int SPREAD = 8;
 
+    // The display face's square 0 reads as a missing character and its 7 as a corner, so it borrows digits, widened to match.
+    private const string DISPLAY = "Orbitron-ExtraBold.ttf", DISPLAY_DIGITS = "Exo2-Bold.ttf";
+    private const float DIGIT_WIDENING = 1.2f;
+
     public string Name => "fonts";
 
     public void Make(IReadOnlyList<string> only)
@@ -31,9 +35,15 @@ internal sealed class FontsStep : IContentStep
     private static void Bake(string file, string target)
     {
         using var typeface = SKTypeface.FromFile(file);
-        using var font = new SKFont(typeface, EM) { Hinting = SKFontHinting.None, LinearMetrics = true, Subpixel = true };
+        using SKFont font = FontOf(typeface, EM);
+        using var lender = SKTypeface.FromFile(file.Replace(DISPLAY, DISPLAY_DIGITS, StringComparison.Ordinal));
+        using SKFont digits = FontOf(lender, EM);
+        if (Path.GetFileName(file) == DISPLAY)
+            (digits.Size, digits.ScaleX) = (EM * font.Metrics.CapHeight / digits.Metrics.CapHeight, DIGIT_WIDENING);
+
         char[] chars = [.. Alphabet.All.Where(c => font.GetGlyph(c) != 0)];
-        GlyphField[] fields = [.. chars.Select(c => GlyphField.Of(font, c, SPREAD)).OrderByDescending(field => field.Height)];
+        GlyphField[] fields =
+            [.. chars.Select(c => GlyphField.Of(char.IsAsciiDigit(c) ? digits : font, c, SPREAD)).OrderByDescending(field => field.Height)];
 
         var glyphs = new List<Glyph>();
         int x = 0, y = 0, shelf = 0;
@@ -53,6 +63,9 @@ internal sealed class FontsStep : IContentStep
         File.WriteAllText(target + ".json", JsonSerializer.Serialize(sheet, FontJson.Default.FontSheet) + "\n");
         Console.WriteLine($"{Path.GetFileName(target)}: {glyphs.Count} glyphs, {sheet.Kerning.Count} pairs, {ATLAS_WIDTH}x{y + shelf}");
     }
+
+    private static SKFont FontOf(SKTypeface typeface, float size) =>
+        new(typeface, size) { Hinting = SKFontHinting.None, LinearMetrics = true, Subpixel = true };
 
     private static void WritePicture(string path, int height, IEnumerable<(Glyph Cell, GlyphField Field)> glyphs)
     {
