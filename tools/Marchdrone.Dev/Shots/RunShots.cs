@@ -56,6 +56,7 @@ internal sealed class RunShots : IShotSet
         using GameDriver game = Start(CITY, rules => (rules.UseBoomReplaceNote, rules.FirstInitHeart) = (true, 9));
         game.PlayUntil(game.IsPropAhead);
         Shoot(game, "bombs");
+        game.PlayUntil(() => game.Run.Loop.m_timeCurrentRoad > 12 && !game.IsPropAhead());
         game.PlayUntil(() => game.Run.Effects.m_countOfHeart < 9, offBy: 1.9f);
         Shoot(game, "miss", after: 0.1);
         game.World.SetPaused(true);

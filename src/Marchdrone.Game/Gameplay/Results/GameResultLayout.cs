@@ -46,6 +46,9 @@ public sealed class GameResultLayout : ResultLayout
     public static Control Highlight() => new Control("Highlight").With(
         Kit.Outline(Palette.Gold), Celebrations.Twinkles(960, 180));
 
+    /// <summary>The list of songs takes all the spare height.</summary>
+    protected override float Headroom => 0;
+
     public void ShowRun(SongDataModel song, int score)
     {
         (m_songName.Text, m_disc.Sprite) = (song.Name, Pictures.Disc(song));

@@ -41,8 +41,9 @@ public sealed class OnlineResultLayout : ResultLayout
         (m_waiting.Active, m_ribbon.Active) = (false, true);
         (m_ribbon.Color, m_ribbon.LocalScale) = (isWon ? Color.White : Color.Hex(0x6F8CFF), new Vector3(0.3f));
         m_ribbon.ScaleTo(1, 0.5f).Eased(Ease.OutBack);
+        if (!isWon)
+            return;
         Reward.FadeTo(1, 0.3f);
-        if (isWon)
-            Confetti.Play();
+        Confetti.Play();
     }
 }
