@@ -12,7 +12,7 @@ namespace Marchdrone.Client;
 /// </summary>
 public sealed class RoomConnection : IRoomsHub
 {
-    private static readonly TimeSpan CONNECT_TIMEOUT = TimeSpan.FromSeconds(20);
+    private static readonly TimeSpan CONNECT_TIMEOUT = TimeSpan.FromSeconds(20), FAREWELL_TIMEOUT = TimeSpan.FromSeconds(2);
 
     private readonly Channel<(string Method, object[] Arguments)> m_calls = Channel.CreateUnbounded<(string, object[])>();
     private readonly Channel<RoomNotice> m_notices = Channel.CreateUnbounded<RoomNotice>();
@@ -71,6 +71,10 @@ public sealed class RoomConnection : IRoomsHub
                 else
                     await hub.SendCoreAsync(method, arguments);
             }
+
+            // The hub drops the calls that it has not yet run when a connection ends, so the last one waits for its answer.
+            using var farewell = new CancellationTokenSource(FAREWELL_TIMEOUT);
+            await hub.InvokeAsync(nameof(LeaveRoom), farewell.Token);
         }
         catch (Exception)
         {

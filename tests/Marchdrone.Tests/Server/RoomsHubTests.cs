@@ -64,6 +64,22 @@ public sealed class RoomsHubTests : IDisposable
     }
 
     [Fact]
+    public async Task What_a_player_sends_just_before_hanging_up_still_arrives()
+    {
+        for (int round = 0; round < 20; round++)
+        {
+            (RoomConnection stays, RoomConnection leaves) = await PairAsync($"1.{round}");
+            for (int score = 0; score < 50; score++)
+                leaves.RaiseEvent(new RoomEvent(2, Number: score));
+            leaves.Close();
+
+            for (int score = 0; score < 50; score++)
+                await NextAsync(stays, Event);
+            await NextAsync(stays, PlayerLeft);
+        }
+    }
+
+    [Fact]
     public async Task When_the_master_drops_out_the_other_player_becomes_master()
     {
         (RoomConnection master, RoomConnection other) = await PairAsync();
