@@ -75,7 +75,8 @@ public class AdFunnelTests
 
         Assert.Collection(
             sent.Where(entry => entry.Name is "af_currency_spend" or "ad_revenue"),
-            spend => Assert.Equal(("af_currency_spend", "20", "late"), (spend.Name, spend.ValueOf("af_value"), spend.ValueOf("af_placement"))),
+            spend =>
+                Assert.Equal(("af_currency_spend", "20", "late"), (spend.Name, spend.ValueOf("af_value"), spend.ValueOf("af_placement"))),
             revenue => Assert.Equal((3L, 0.5), (revenue.ValueOf("mediation_network"), revenue.ValueOf("revenue"))));
     }
 

@@ -7,7 +7,7 @@ using Marchdrone.Game.Online.Battle;
 using Marchdrone.Protocol;
 using static Marchdrone.Game.Online.Battle.UiOnlineModeMainGame;
 
-namespace Marchdrone.Tests.Online;
+namespace Marchdrone.Tests.Game.Online;
 
 public sealed class BotBattleTests
 {

@@ -6,7 +6,7 @@ using Marchdrone.Game.Framework.Audio;
 using Marchdrone.Game.Framework.Data;
 using Marchdrone.Tests.Engine.Audio;
 
-namespace Marchdrone.Tests.Game.Audio;
+namespace Marchdrone.Tests.Game.Framework.Audio;
 
 public sealed class SoundTests : IDisposable
 {

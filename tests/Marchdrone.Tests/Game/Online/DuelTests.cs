@@ -3,9 +3,9 @@ using Marchdrone.Game.Framework;
 using Marchdrone.Game.Framework.Data;
 using Marchdrone.Game.Gameplay.Loop;
 using Marchdrone.Game.Online.Battle;
-using static Marchdrone.Tests.Online.Duel;
+using static Marchdrone.Tests.Game.Online.Duel;
 
-namespace Marchdrone.Tests.Online;
+namespace Marchdrone.Tests.Game.Online;
 
 public sealed class DuelTests
 {

@@ -5,7 +5,7 @@ using Marchdrone.Game.Framework.Data;
 using Marchdrone.Game.Online.Battle;
 using Marchdrone.Protocol;
 
-namespace Marchdrone.Tests.Online;
+namespace Marchdrone.Tests.Game.Online;
 
 public sealed class LobbyTests : IDisposable
 {

@@ -3,7 +3,7 @@ using Marchdrone.Game.Framework;
 using Marchdrone.Game.Framework.Data;
 using Marchdrone.Game.Online.Battle;
 
-namespace Marchdrone.Tests.Online;
+namespace Marchdrone.Tests.Game.Online;
 
 public sealed class OnlineResultTests
 {

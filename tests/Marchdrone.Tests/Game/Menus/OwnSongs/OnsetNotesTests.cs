@@ -2,7 +2,7 @@ using Marchdrone.Engine.Analysis;
 using Marchdrone.Game.Gameplay.Charts;
 using static Marchdrone.Game.Framework.Audio.SoundType;
 
-namespace Marchdrone.Tests.Game.OwnSongs;
+namespace Marchdrone.Tests.Game.Menus.OwnSongs;
 
 /// <summary>Every song here is 200 s long: its middle quarter runs from 50 s to 100 s, and its finale starts at 140 s.</summary>
 public class OnsetNotesTests

@@ -6,7 +6,7 @@ using Marchdrone.Game.Framework.Loading;
 using Marchdrone.Game.Menus.Leaderboards;
 using Marchdrone.Protocol;
 
-namespace Marchdrone.Tests.Menus;
+namespace Marchdrone.Tests.Game.Menus;
 
 public sealed class LeaderboardTests : IDisposable
 {

@@ -1,7 +1,7 @@
 using System.Net;
 using System.Net.Sockets;
 
-namespace Marchdrone.Tests.Game.Audio;
+namespace Marchdrone.Tests.Game.Framework.Audio;
 
 /// <summary>A way to a server on which every answer stalls after its first bytes, until the link is opened or cut.</summary>
 internal sealed class ChokedLink : IDisposable

@@ -9,7 +9,7 @@ using Marchdrone.Game.Gameplay.Themes.Displays;
 using Marchdrone.Game.Gameplay.Themes.Scrolling;
 using Marchdrone.Game.Gameplay.Themes.Visuals;
 
-namespace Marchdrone.Tests.Game.Themes;
+namespace Marchdrone.Tests.Game.Gameplay.Themes;
 
 public sealed class ThemeTests
 {

@@ -5,7 +5,7 @@ using Marchdrone.Game.Framework;
 using Marchdrone.Game.Gameplay.Loop;
 using Marchdrone.Game.Online.Battle;
 
-namespace Marchdrone.Tests.Online;
+namespace Marchdrone.Tests.Game.Online;
 
 /// <summary>
 /// Two games on one real server, stepped side by side. Their clocks wait for the network, so load cannot change the story.

@@ -9,7 +9,7 @@ using Marchdrone.Protocol;
 using Marchdrone.Tests.Engine.Audio;
 using static Marchdrone.Game.Framework.QBEventID;
 
-namespace Marchdrone.Tests.Game.Audio;
+namespace Marchdrone.Tests.Game.Framework.Audio;
 
 /// <summary>Downloads are from the real server; each test serves a song under a name of its own.</summary>
 public sealed class SongLoadingTests : IDisposable

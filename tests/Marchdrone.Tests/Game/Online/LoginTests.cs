@@ -9,7 +9,7 @@ using Marchdrone.Game.Online.Login;
 using Marchdrone.Protocol;
 using static Marchdrone.Game.Framework.QBEventID;
 
-namespace Marchdrone.Tests.Online;
+namespace Marchdrone.Tests.Game.Online;
 
 public sealed class LoginTests : IDisposable
 {

@@ -6,7 +6,7 @@ using Marchdrone.Game.Online.Backend;
 using Marchdrone.Game.Services.Analytics;
 using Marchdrone.Protocol;
 
-namespace Marchdrone.Tests.Online;
+namespace Marchdrone.Tests.Game.Online;
 
 public sealed class BackendTests : IDisposable
 {

@@ -10,7 +10,7 @@ using Marchdrone.Game.Menus.OwnSongs;
 using Marchdrone.Game.Settings;
 using Marchdrone.Tests.Engine.Audio;
 
-namespace Marchdrone.Tests.Game.OwnSongs;
+namespace Marchdrone.Tests.Game.Menus.OwnSongs;
 
 public sealed class ImportTests : IDisposable
 {
