@@ -73,23 +73,24 @@ public sealed partial class GameManager
     }
 
     /// <summary>Plays the last song as the menus' music, unless it is playing already.</summary>
-    public void ListenLastSong(bool isFixedSongVersion = false)
+    public void ListenLastSong(bool isFixedSongVersion)
     {
-        int id = LastSongID;
-        if (Sound.IsPlayingSong(id))
-            return;
-        if (Profile.IsFavatriousSong(id))
-        {
+        if (!Profile.IsFavatriousSong(LastSongID))
+            ListenLastSong();
+        else if (!Sound.IsPlayingSong(LastSongID))
             ListenToImportedSong();
-        }
-        else if (ListSong.GetSongData(id) is { } song)
-        {
-            if (song.IsSongMixed)
-                Sound.LoadSongMp3(SongFileNames.PLAIN, song, reset: true);
-            else
-                Sound.LoadSongListening(song, forcePlay: true);
-            Sound.PlaySongListen();
-        }
+    }
+
+    /// <summary>The same, for a song of the catalogue only.</summary>
+    public void ListenLastSong()
+    {
+        if (Sound.IsPlayingSong(LastSongID) || ListSong.GetSongData(LastSongID) is not { } song)
+            return;
+        if (song.IsSongMixed)
+            Sound.LoadSongMp3(SongFileNames.PLAIN, song, reset: true);
+        else
+            Sound.LoadSongListening(song, forcePlay: true);
+        Sound.PlaySongListen();
     }
 
     private static void LoadGameScene(Action loadSong) => QBSceneManager.Instance.LoadScene(SceneID.MainGame, loadSong, true);

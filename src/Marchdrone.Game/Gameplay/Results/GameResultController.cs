@@ -69,7 +69,7 @@ public sealed class GameResultController : RunResult<GameResultLayout>
         OfferNextSong();
         Achievements.SaveAchievementData();
         SuggestSongs();
-        Game.ListenLastSong();
+        Game.ListenLastSong(true);
         Node.Add(new CoinBurst(View)).Pay(CoinsEarned(), TrackingEventName.MAIN_GAME);
 
         yield return Wait.For(ads.ShowInterstitial());

@@ -72,7 +72,7 @@ public sealed class StoryResultController : RunResult<StoryResultLayout>
         View.ShowBattle(m_storyData, m_isPlayerWin, m_isLastMission, MainGameController.Score, RivalScoreToShow());
         bool offersNext = m_isPlayerWin && NextSong is not null;
         (View.Next.Active, View.NextByAd.Active) = (offersNext && wasNextUnlocked, offersNext && !wasNextUnlocked);
-        Game.ListenLastSong();
+        Game.ListenLastSong(true);
 
         // Paying forces the save that records the pass, so the two reach the disk together.
         CoinBurst coins = Node.Add(new CoinBurst(View) { CountsInShares = true });
