@@ -54,10 +54,7 @@ public sealed class DamagedInputTests
         Spoil(game, seed, [.. Directory.GetFiles(game.Data.Root, "*", SearchOption.AllDirectories)
             .Select(file => Path.GetRelativePath(game.Data.Root, file)).Where(file => file != GameDataFilePath.USER_DATA).Order()]);
 
-        game.Restart(away: Day);
-
-        Tour(game, seed);
-        AssertProfileIsWhole(game);
+        AssertTheNextDayIsPlayable(game, seed);
     }
 
     [Theory]
@@ -68,10 +65,7 @@ public sealed class DamagedInputTests
         server.SetRemoteConfig(new Damage(new Random(seed)).Json(Json.Write(FullRules(), DataJson.Default.RemoteConfigDataModel)));
         using GameDriver game = Veteran(seed, new DriverOptions { Server = server.Address });
 
-        game.Restart(away: Day);
-
-        Tour(game, seed);
-        AssertProfileIsWhole(game);
+        AssertTheNextDayIsPlayable(game, seed);
     }
 
     [Theory]
@@ -83,10 +77,7 @@ public sealed class DamagedInputTests
         server.Put(CATALOGUE, new Damage(new Random(seed)).Any(GameSetup.Packaged.ReadBytes(CATALOGUE)!));
         using GameDriver game = Veteran(seed, new DriverOptions { Server = server.Address });
 
-        game.Restart(away: Day);
-
-        Tour(game, seed);
-        AssertProfileIsWhole(game);
+        AssertTheNextDayIsPlayable(game, seed);
     }
 
     [Theory]
@@ -126,10 +117,7 @@ public sealed class DamagedInputTests
         game.SignUp("Nova");
 
         isHonest = false;
-        game.Restart(away: Day);
-
-        Tour(game, seed);
-        AssertProfileIsWhole(game);
+        AssertTheNextDayIsPlayable(game, seed);
     }
 
     /// <summary>At home, with something in every list of the profile.</summary>
@@ -210,6 +198,13 @@ public sealed class DamagedInputTests
             game.WaitForAnswers();
             Watchdog.CheckBalances();
         }
+    }
+
+    private static void AssertTheNextDayIsPlayable(GameDriver game, int seed)
+    {
+        game.Restart(away: Day);
+        Tour(game, seed);
+        AssertProfileIsWhole(game);
     }
 
     private static void AssertProfileIsWhole(GameDriver game)
