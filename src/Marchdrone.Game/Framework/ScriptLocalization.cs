@@ -58,7 +58,6 @@ public static class ScriptLocalization
     public static string FAILED => Get(nameof(FAILED));
     public static string LOADING => Get(nameof(LOADING));
     public static string NO_ADS_AVAILABLE => Get(nameof(NO_ADS_AVAILABLE));
-    public static string NO_NETWORK => Get(nameof(NO_NETWORK));
     public static string WRITE_YOUR_FEEDBACK => Get(nameof(WRITE_YOUR_FEEDBACK));
     public static string THANKS_FOR_REVIEW => Get(nameof(THANKS_FOR_REVIEW));
     public static string SONG_UNLOCKED => Get(nameof(SONG_UNLOCKED));

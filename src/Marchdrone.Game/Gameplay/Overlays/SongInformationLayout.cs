@@ -1,4 +1,3 @@
-using Marchdrone.Game.Menus.Songs;
 namespace Marchdrone.Game.Gameplay.Overlays;
 
 /// <summary>The look of <see cref="UISongInformation"/>.</summary>
@@ -29,7 +28,7 @@ public sealed class SongInformationLayout : Control
 
     public void Show(SongDataModel song, int bestScore, int stars)
     {
-        (m_disc.Sprite, m_name.Text, m_author.Text, m_stars.Count) = (Pictures.Disc(song), song.Name, SongCredits.AuthorOf(song), stars);
+        (m_disc.Sprite, m_name.Text, m_author.Text, m_stars.Count) = (Pictures.Disc(song), song.Name, song.Author, stars);
         m_best.SetNumber(bestScore);
     }
 }

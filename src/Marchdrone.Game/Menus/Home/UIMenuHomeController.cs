@@ -38,11 +38,12 @@ public sealed class UIMenuHomeController : Presenter<HomeLayout>
         Popups.CreatePopUp(GameDataFilePath.UI_POPUP_DAILY_REWARD, PopUpAppearType.ScaleSmallToBig);
     }
 
-    /// <summary>Plays the song that the radio offers: the last one when the player owns it.</summary>
+    /// <summary>Plays the last song again when the player owns it; one that is not the player's does nothing.</summary>
     public void OnButtonRadio()
     {
-        if (Songs.View.Header.Song is { } song)
-            GameManager.Instance.PlaySong(true, song.ID, "home_radio");
+        GameManager game = GameManager.Instance;
+        if (game.ListSong.GetSongData(game.LastSongID) is { } song && ProfileManager.Instance.IsOwnSong(song))
+            game.PlaySong(true, song.ID, "home_radio");
     }
 
     public void CheckShowPopup()

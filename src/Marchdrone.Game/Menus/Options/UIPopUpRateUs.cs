@@ -1,5 +1,3 @@
-using System.Text.Json;
-
 namespace Marchdrone.Game.Menus.Options;
 
 /// <summary>Asks for a rating, and takes a good one on to the store.</summary>
@@ -46,8 +44,8 @@ public sealed class UIPopUpRateUs : UIPopUp<RateUsLayout>
 
     public void OnReviewChanged(string text) => m_contentReview = text;
 
-    /// <summary>Thanks the player once the server has kept the text, and says so when it could not.</summary>
-    public async void OnButtonSubmit()
+    /// <summary>Thanks the player for a written review. The text stays on the device: nothing sends it.</summary>
+    public void OnButtonSubmit()
     {
         if (m_contentReview == "")
         {
@@ -55,16 +53,6 @@ public sealed class UIPopUpRateUs : UIPopUp<RateUsLayout>
             return;
         }
         ClosePopUp();
-        UILoadingScreen.Instance.OnLoadingScreen();
-
-        // A JSON string, so that whatever the player wrote stays text.
-        bool isSent = await FirebaseManager.Instance.SendFeedback($"\"{JsonEncodedText.Encode(m_contentReview)}\"");
-        UILoadingScreen.Instance.OffLoadingScreen();
-        if (!isSent)
-        {
-            UIPopUpManager.Instance.CreateNotificationPopUp(ScriptLocalization.FAILED, ScriptLocalization.CANT_CONNECT_TO_SEVER);
-            return;
-        }
         UIPopUpManager.Instance.CreateNotificationPopUp(ScriptLocalization.SUCCESS, ScriptLocalization.THANKS_FOR_REVIEW);
         Tracking.LogEvent(TrackingEventName.POPUP_RATE_REVIEW);
     }

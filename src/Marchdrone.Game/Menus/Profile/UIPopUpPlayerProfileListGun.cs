@@ -2,7 +2,7 @@ using Marchdrone.Game.Menus.GunShop;
 
 namespace Marchdrone.Game.Menus.Profile;
 
-/// <summary>The profile's row of guns, opened on the equipped one. A tap on one that is unlocked equips it at once.</summary>
+/// <summary>The profile's row of guns, opened where the player left it. A tap on one that is unlocked equips it at once.</summary>
 public sealed class UIPopUpPlayerProfileListGun : UISongListPlayerProfileItem, IListSource
 {
     private const float m_gunSize = 300, LIST_WIDTH = 936;
@@ -14,6 +14,7 @@ public sealed class UIPopUpPlayerProfileListGun : UISongListPlayerProfileItem, I
         View.With(
             Heading("PROFILE_GUNS").Top(70, offset: 10, margin: Space.L),
             new RecyclingList("GunPicker", Axis.Horizontal).Sized(LIST_WIDTH, 250).At(Anchor.Bottom).As(out m_list));
+        m_list.Scrolled += () => World.State<Memory>().m_currentPosition = m_list.Progress;
     }
 
     public int GetNumberOfCells() => Armoury.Guns.Count;
@@ -22,11 +23,12 @@ public sealed class UIPopUpPlayerProfileListGun : UISongListPlayerProfileItem, I
 
     public ListCell GetCellView(RecyclingList list, int index) => list.Take<UIPopUpPlayerProfileListGunItem>().SetUp(index);
 
-    /// <summary>Opens on the gun in hand, whichever way the player scrolled last time.</summary>
-    protected override void OnEnable()
+    protected override void OnEnable() => m_list.Load(this, World.State<Memory>().m_currentPosition);
+
+    /// <summary>The picker's place as a share of its length, kept while the game runs; a first opening shows its end.</summary>
+    private sealed class Memory
     {
-        m_list.Load(this);
-        m_list.JumpTo(ProfileManager.Instance.GunUsingId);
+        public float m_currentPosition = 1;
     }
 }
 

@@ -1,4 +1,3 @@
-using Marchdrone.Game.Menus.Songs;
 namespace Marchdrone.Game.Menus.Rewards;
 
 /// <summary>Offers a song as a gift; it is the player's once they play it.</summary>
@@ -20,7 +19,7 @@ public sealed class UIPopUpGiftSong : FreeSongPopUp<GiftSongLayout>
         }
 
         Preview(song);
-        (View.Disc.Sprite, View.GiftName.Text, View.Description.Text) = (Pictures.Disc(song), song.Name, SongCredits.AuthorOf(song));
+        (View.Disc.Sprite, View.GiftName.Text, View.Description.Text) = (Pictures.Disc(song), song.Name, song.Author);
         View.Confetti.Play();
     }
 

@@ -1,16 +1,14 @@
 namespace Marchdrone.Game.Menus.Songs;
 
-/// <summary>
-/// The stage above the song list: the logo, the two heroes, and the radio that plays the last song again, or, when that one is not
-/// the player's (a battle may have been on any song), the first song that is.
-/// </summary>
+/// <summary>The stage above the song list: the logo, the two heroes, and the radio that plays the last song again.</summary>
 public sealed class SongListHeader : Control
 {
     public readonly Button Radio;
 
     public SongListHeader()
     {
-        SongDataModel? last = Song = PlayableSong();
+        GameManager game = GameManager.Instance;
+        SongDataModel? last = game.ListSong.GetSongData(game.LastSongID);
         this.With(
             new Image(Pictures.Logo).Sized(560, 327).CenteredAt(Anchor.Top, y: -200).Having(new Bob(6, 3.2f)),
             Figure(Pictures.Player, -375),
@@ -25,18 +23,6 @@ public sealed class SongListHeader : Control
                     Kit.Text(Styles.Strong.Left(), last?.Name ?? "")),
                 Kit.Disc(Palette.Cyan).Sized(88).CenteredAt(Anchor.Right, -62).Having(new Pulse()).With(
                     Kit.Icon("play-solid", 44, Palette.Deep).At(Anchor.Center, 3))));
-    }
-
-    /// <summary>The song that the radio plays; always one that the player owns.</summary>
-    public SongDataModel? Song { get; }
-
-    private static SongDataModel? PlayableSong()
-    {
-        GameManager game = GameManager.Instance;
-        ProfileManager profile = ProfileManager.Instance;
-        return game.ListSong.GetSongData(game.LastSongID) is { } last && profile.IsOwnSong(last)
-            ? last
-            : game.ListSong.ListSong.FirstOrDefault(profile.IsOwnSong);
     }
 
     private static RigView Figure(Rig rig, float x) =>

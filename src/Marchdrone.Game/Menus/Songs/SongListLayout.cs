@@ -23,7 +23,7 @@ public sealed class SongListLayout : Control
             new ScrollView("SongTabs", Axis.Horizontal, new Row(TAB_GAP)) { Padding = 22 }.Top(STRIP, offset: HEADER).As(out Strip),
             new EmptyState("disc-3", "SONGS_NONE", "SONGS_NONE_HINT").Top(640, offset: HEADER + STRIP, margin: Space.XL).As(out Empty)));
 
-    public UIButtonDisplay AddTab(string name, string term) =>
+    public UIButtonDisplay AddTab(string name, string? term) =>
         Strip.Content.Attach(new UIButtonDisplay(name, term).Sized(TAB_PITCH - TAB_GAP, Space.TAB));
 
     /// <summary>Moves a tab towards the middle of the strip, which also shows that there are more beside it.</summary>

@@ -30,9 +30,9 @@ public sealed class UISongList : Presenter<SongListLayout>, IListSource
             AddTab("OwnSongs", "SONGS_OWN");
         foreach (SongTag tag in GameManager.Instance.ParseStringToListTag(Remote.Config.MenuHomeListSongTag))
         {
+            // A tag's tab reads the tag's own name, the same in every language.
             m_dicSongTag[m_btnTabViews.Count] = tag;
-            string term = $"TAG_{tag}".ToUpperInvariant();
-            AddTab(tag.ToString(), Translations.Current.Find(term) is null ? tag.ToString() : term);
+            AddTab(tag.ToString(), term: null).Caption.Text = tag.ToString();
         }
     }
 
@@ -107,15 +107,10 @@ public sealed class UISongList : Presenter<SongListLayout>, IListSource
 
     public void RefreshUI(object? sender = null)
     {
-        bool isShrinking = ParseTabViewData();
+        ParseTabViewData();
         for (int i = 0; i < m_btnTabViews.Count; i++)
             m_btnTabViews[i].IsSelected = i == m_memory.m_currentTabView;
-
-        // The list loses one cell where it stands: the header comes down by that cell at most, when the list ends too soon.
-        if (isShrinking)
-            View.List.Load(this);
-        else
-            RefreshListSong();
+        RefreshListSong();
         View.Reveal(m_btnTabViews[m_memory.m_currentTabView]);
     }
 
@@ -128,21 +123,21 @@ public sealed class UISongList : Presenter<SongListLayout>, IListSource
 
     protected override void OnDestroy() => this.RemoveListener(QBEventID.ListSongRefresh, RefreshUI);
 
-    private void AddTab(string name, string term)
+    private UIButtonDisplay AddTab(string name, string? term)
     {
         int index = m_btnTabViews.Count;
-        m_btnTabViews.Add(View.AddTab(name, term).OnClick(() => OnButtonChangeTabView(index)));
+        UIButtonDisplay tab = View.AddTab(name, term).OnClick(() => OnButtonChangeTabView(index));
+        m_btnTabViews.Add(tab);
+        return tab;
     }
 
-    /// <returns>Whether the tab is the one shown before, which has lost a song.</returns>
-    private bool ParseTabViewData()
+    private void ParseTabViewData()
     {
         ListSongServersConfig catalogue = GameManager.Instance.ListSong;
         if (m_memory.m_currentTabView >= m_btnTabViews.Count)
             m_memory.m_currentTabView = ALL;
         int tab = m_memory.m_currentTabView;
-        bool isShrinking = tab == FAVOURITES && m_memory.m_lastTabview == tab;
-        if (isShrinking)
+        if (tab == FAVOURITES && m_memory.m_lastTabview == tab)
             this.PostEvent(EventInGameConfig.OnchangeNumbOfItem);
         if (tab == ALL && Remote.Config.IsSortListSongByAds)
             SortSongBySongAds(catalogue.ListSong);
@@ -164,7 +159,6 @@ public sealed class UISongList : Presenter<SongListLayout>, IListSource
         if (tab == FAVOURITES)
             m_cells.Add((CellKind.FavouritesEnd, null));
         View.Empty.Active = m_cells.Count == 0;
-        return isShrinking;
     }
 
     /// <summary>A tab opened for the first time starts where the last one stood.</summary>

@@ -54,7 +54,7 @@ public sealed class UISongListItem : ListCell<SongCellLayout>
         if (effect is not null)
             View.Background.Attach(effect).LocalPosition = effect.LocalPosition with { Y = 0 };
         (View.Hot.Active, View.New.Active) = (Array.IndexOf(song.Tags, SongTag.Hot) >= 0, Array.IndexOf(song.Tags, SongTag.New) >= 0);
-        (View.Title.Text, View.Author.Text) = (song.Name, SongCredits.AuthorOf(song));
+        (View.Title.Text, View.Author.Text) = (song.Name, song.Author);
         View.Tint(index);
         View.Disc.Sprite = Pictures.Disc(song, index);
         View.Stars.Count = Profile.GetStarOfSong(song.ID);

@@ -7,7 +7,9 @@ public sealed partial class AdsManager
     private const float STEP_TIME_WAIT = 0.2f;
     // For a language whose translation left these texts empty.
     private const string FAILED_TEXT = "Failed", NO_ADS_TEXT = "No ads available";
-    private const string NO_NETWORK_TEXT = "No network available, please connect to the network and try again!";
+
+    // Not a term: the offline notice reads the same in every language.
+    private const string NO_NETWORK = "No network available, please connect to the network and try again!";
 
     private string m_rewardedPlacement = "";
     private bool m_isRequestOpen;
@@ -112,9 +114,7 @@ public sealed partial class AdsManager
         Count(TrackingEventName.ADS_REWARDED_SHOW_NOT_READY);
         if (request.WantsNotice)
         {
-            string message = IsNetworkNotAvailable()
-                ? OrElse(ScriptLocalization.NO_NETWORK, NO_NETWORK_TEXT)
-                : OrElse(ScriptLocalization.NO_ADS_AVAILABLE, NO_ADS_TEXT);
+            string message = IsNetworkNotAvailable() ? NO_NETWORK : OrElse(ScriptLocalization.NO_ADS_AVAILABLE, NO_ADS_TEXT);
             UIPopUpManager.Instance.CreateNotificationPopUp(OrElse(ScriptLocalization.FAILED, FAILED_TEXT), message, null);
         }
     }

@@ -3,6 +3,7 @@ using Marchdrone.Engine.UI;
 using Marchdrone.Game.Framework;
 using Marchdrone.Game.Framework.Audio;
 using Marchdrone.Game.Framework.Data;
+using Marchdrone.Game.Framework.Loading;
 using Marchdrone.Game.Framework.Popups;
 using Marchdrone.Game.Menus.Options;
 using Marchdrone.Game.Widgets;
@@ -52,10 +53,10 @@ public sealed class HomeTests
     }
 
     [Theory]
-    [InlineData(100009, false, "Ode to Joy", 100015)]
+    [InlineData(100009, false, "Pixel Comet", null)]
     [InlineData(100009, true, "Pixel Comet", 100009)]
     [InlineData(100002, false, "Canon in the Clouds", 100002)]
-    public void QuickPlayOffersOnlyASongThatThePlayerCanPlay(int lastSong, bool isOwned, string offered, int played)
+    public void TheRadioOffersTheLastSongAndPlaysItOnlyWhenItIsThePlayers(int lastSong, bool isOwned, string offered, int? played)
     {
         using GameDriver game = GameDriver.AtHome(player => player.ListSongOwned = isOwned ? [lastSong] : []);
         game.Do(() => Prefs.SetInt(QBPlayerPrefsDefine.LAST_SONG_ID, lastSong));
@@ -63,6 +64,12 @@ public sealed class HomeTests
         Assert.Contains(offered, game.Find("Radio").Tree().OfType<Label>().Select(label => label.Text));
 
         game.Tap("Radio");
+        if (played is null)
+        {
+            game.RunFor(3.Seconds());
+            Assert.Equal((SceneID.MenuHome, false), (game.Scene, game.HasLogged("song_start")));
+            return;
+        }
         game.WaitForScene(SceneID.MainGame);
         Assert.Equal(played, GameManager.Instance.CurrentSong.ID);
     }
@@ -139,7 +146,7 @@ public sealed class HomeTests
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void FeedbackNeedsATextAndIsThankedOnlyOnceTheServerHasIt(bool isServerUp)
+    public void FeedbackNeedsATextIsThankedAtOnceAndIsSentNowhere(bool isServerUp)
     {
         using var server = new TestServer();
         using GameDriver game = GameDriver.AtHome(options: new DriverOptions { Server = server.Address });
@@ -152,12 +159,12 @@ public sealed class HomeTests
         game.Tap("OK");
         game.Type("Review", "More \"songs\", fewer ads");
         game.Tap("Submit");
-        game.WaitUntil(() => game.IsShown("Description"));
+        Assert.Equal((ScriptLocalization.THANKS_FOR_REVIEW, false, true, false),
+            (game.TextOf("Description"), game.IsShown("Submit"), game.HasLogged("popup_rate_review"), UILoadingScreen.Instance.IsLoading));
 
-        string answer = isServerUp ? ScriptLocalization.THANKS_FOR_REVIEW : ScriptLocalization.CANT_CONNECT_TO_SEVER;
-        Assert.Equal((answer, false, isServerUp), (game.TextOf("Description"), game.IsShown("Submit"), game.HasLogged("popup_rate_review")));
+        game.RunFor(2.Seconds());
         if (isServerUp)
-            Assert.Equal(["More \"songs\", fewer ads"], server.Rows("SELECT json ->> '$' FROM records WHERE node = 'feedback'"));
+            Assert.Empty(server.Rows("SELECT json FROM records WHERE node = 'feedback'"));
     }
 
     [Fact]
@@ -186,18 +193,20 @@ public sealed class HomeTests
         game.Tap("Profile");
         game.RunFor(0.5.Seconds());
         Assert.Equal(("4/20", "4/60", "0 tiles"), (game.TextOf("SongCount"), game.TextOf("StarCount"), game.TextOf("TileCount")));
-        Assert.True(game.CanTap("Gun 0/Pick") && game.IsShown("Gun 0/Tick"));
 
+        // It opens at its end the first time, and again where the player scrolled it to.
+        Assert.Equal(1, game.Find<RecyclingList>("GunPicker").Progress);
+        game.Scroll("GunPicker", -100);
+        game.RunFor(0.5.Seconds());
+        Assert.True(game.CanTap("Gun 0/Pick") && game.IsShown("Gun 0/Tick"));
         game.Tap("Gun 1/Pick");
         game.Tap("Gun 2/Pick");
         Assert.Equal((1, gun.NameAnimGun), (ProfileManager.Instance.GunUsingId, ProfileManager.Instance.GunAnimFilePath));
 
-        // Scrolled to the far end, it still opens again on the gun in hand.
-        game.Scroll("GunPicker", 100);
         game.Tap("Close");
         game.Tap("Profile");
         game.RunFor(0.5.Seconds());
-        Assert.Equal(1, game.Find<RecyclingList>("GunPicker").CenterIndex);
+        Assert.Equal(0, game.Find<RecyclingList>("GunPicker").Progress);
         Assert.True(game.CanTap("Gun 1/Pick") && game.IsShown("Gun 1/Tick"));
     }
 

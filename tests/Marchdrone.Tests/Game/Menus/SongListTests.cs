@@ -63,15 +63,14 @@ public sealed class SongListTests
     }
 
     [Theory]
-    [InlineData("en", "Traditional", "Ludwig van Beethoven")]
-    [InlineData("es", "Popular", "Ludwig van Beethoven")]
-    [InlineData("vi", "Dân gian", "Ludwig van Beethoven")]
-    public void ACreditInThePlaceOfANameIsTranslatedAndNamesAreNot(string language, string traditional, string composer)
+    [InlineData("en")]
+    [InlineData("es")]
+    [InlineData("vi")]
+    public void ACellShowsTheCataloguesCreditAsItStands(string language)
     {
         using GameDriver game = GameDriver.AtHome(options: new() { Language = language });
-        Assert.Equal(composer, game.TextOf("Ode to Joy/Author"));
         game.ScrollTo("SongList", "Drunken Sailor/Preview");
-        Assert.Equal(traditional, game.TextOf("Drunken Sailor/Author"));
+        Assert.Equal(("Traditional", "Ludwig van Beethoven"), (game.TextOf("Drunken Sailor/Author"), game.TextOf("Ode to Joy/Author")));
     }
 
     [Fact]
@@ -122,9 +121,9 @@ public sealed class SongListTests
     }
 
     [Theory]
-    [InlineData(6, 0)]
-    [InlineData(10_000, 1)]
-    public void UnmarkingAFavouriteKeepsTheListWhereItStandsUnlessItNowEndsTooSoon(float notches, int cellsBack)
+    [InlineData(6)]
+    [InlineData(10_000)]
+    public void UnmarkingAFavouriteReloadsTheListAtItsTopOneCellShorter(float notches)
     {
         int[] songs = [.. Enumerable.Range(NEON_MILE, 12)];
         using GameDriver game = GameDriver.AtHome(player => (player.ListSongFavorited, player.ListSongOwned) = ([.. songs], [.. songs]));
@@ -132,13 +131,26 @@ public sealed class SongListTests
         game.Scroll("SongList", notches);
         game.RunFor(1.Seconds());
         RecyclingList list = game.Find<RecyclingList>("SongList");
-        (float offset, string unmarked) = (list.Offset, Shown(game).First(song => game.CanTap($"{song}/Favourite")));
-        Assert.True(offset > SongListLayout.HEADER);
+        (float length, string unmarked) = (list.ContentLength, Shown(game).First(song => game.CanTap($"{song}/Favourite")));
+        Assert.True(list.Offset > SongListLayout.HEADER);
 
         game.Tap($"{unmarked}/Favourite");
         game.RunFor(1.Seconds());
         Assert.DoesNotContain(unmarked, Shown(game));
-        Assert.Equal(offset - (cellsBack * (UISongListItem.HEIGHT + list.Gap)), list.Offset, 0.01f);
+        Assert.Equal((0, length - (UISongListItem.HEIGHT + list.Gap)), (list.Progress, list.ContentLength));
+    }
+
+    [Theory]
+    [InlineData("es")]
+    [InlineData("vi")]
+    public void ATagsTabReadsTheTagsOwnName(string language)
+    {
+        using GameDriver game = GameDriver.AtHome(options: new()
+        {
+            Language = language,
+            Remote = rules => rules.MenuHomeListSongTag = "Classical_NewRelease",
+        });
+        Assert.Equal(("Classical", "NewRelease"), (game.TextOf("Classical"), game.TextOf("NewRelease")));
     }
 
     [Theory]

@@ -1,5 +1,4 @@
 using Marchdrone.Game.Menus.GunShop;
-using Marchdrone.Game.Menus.Songs;
 
 namespace Marchdrone.Game.Platform.Ads.House;
 
@@ -7,7 +6,7 @@ namespace Marchdrone.Game.Platform.Ads.House;
 internal sealed record Promotion(GunDataModel? Gun, SongDataModel? Song)
 {
     public string Name => Gun?.GunName ?? Song!.Name;
-    public string Detail => Gun is null ? SongCredits.AuthorOf(Song!) : PerkText.Of(Gun.ArraysGunAttribute[0]);
+    public string Detail => Gun is null ? Song!.Author : PerkText.Of(Gun.ArraysGunAttribute[0]);
     public string HeadlineTerm => Gun is null ? "AD_SONG_HEADLINE" : "AD_GUN_HEADLINE";
     public string WhereTerm => Gun is null ? "AD_SONG_WHERE" : "AD_GUN_WHERE";
     public Sprite Picture => Gun is null ? Pictures.Disc(Song!) : Pictures.GunIcon(Gun);

@@ -150,7 +150,7 @@ public class RewardedAdTests
     }
 
     [Fact]
-    public void TheOfflineNoticeSpeaksThePlayersLanguage()
+    public void TheOfflineNoticeReadsTheSameInEveryLanguage()
     {
         using GameDriver game = GameDriver.AtHome(options: new DriverOptions
         {
@@ -161,7 +161,7 @@ public class RewardedAdTests
         List<string> outcomes = Request(game);
         game.RunUntil(() => outcomes.Count > 0);
 
-        Assert.Equal("No hay conexión a internet. Conéctate e inténtalo de nuevo.", game.TextOf("Description"));
+        Assert.Equal("No network available, please connect to the network and try again!", game.TextOf("Description"));
     }
 
     private static GameDriver Launch(Action<ScriptedAds>? ads = null, Action<RemoteConfigDataModel>? remote = null) =>
