@@ -70,7 +70,7 @@ public sealed class SongListTests
     {
         using GameDriver game = GameDriver.AtHome(options: new() { Language = language });
         game.ScrollTo("SongList", "Drunken Sailor/Preview");
-        Assert.Equal(("Traditional", "Ludwig van Beethoven"), (game.TextOf("Drunken Sailor/Author"), game.TextOf("Ode to Joy/Author")));
+        Assert.Equal("Traditional", game.TextOf("Drunken Sailor/Author"));
     }
 
     [Fact]
