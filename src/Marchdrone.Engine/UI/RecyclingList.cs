@@ -4,7 +4,7 @@ namespace Marchdrone.Engine.UI;
 /// <remarks>A "place" counts cells along the content; in a looped list places run on both ways and wrap round the items.</remarks>
 public class RecyclingList(string name, Axis axis = Axis.Vertical) : Scroller(name, axis)
 {
-    private const float SNAP_SECONDS = 0.25f;
+    private const float SNAP_SECONDS = 0.25f, EDGE_TOLERANCE = 0.5f;
 
     private readonly List<float> m_starts = [0];
     private readonly List<(int Place, ListCell? Cell)> m_shown = new(16);
@@ -26,6 +26,22 @@ public class RecyclingList(string name, Axis axis = Axis.Vertical) : Scroller(na
 
     /// <summary>The item in the middle of the view.</summary>
     public int CenterIndex => Count == 0 ? 0 : IndexOf(PlaceAt(Offset + (ViewLength / 2)));
+
+    /// <summary>The item at the start edge of the view; one that starts within half a unit of the edge counts as there.</summary>
+    public int StartIndex => Count == 0 ? 0 : IndexOf(PlaceAt(Offset + EDGE_TOLERANCE));
+
+    /// <summary>How far the middle of the item nearest the middle of the view is from it.</summary>
+    public float CenterMiss
+    {
+        get
+        {
+            if (Count == 0)
+                return float.PositiveInfinity;
+            float middle = Offset + (ViewLength / 2);
+            int place = PlaceAt(middle);
+            return MathF.Abs(Lead + StartOf(place) + (SizeOf(place) / 2) - middle);
+        }
+    }
 
     /// <summary>The cells in view, in order. It allocates, so it is not for the frame loop.</summary>
     public IEnumerable<ListCell> Cells => m_shown.Select(shown => shown.Cell).OfType<ListCell>();

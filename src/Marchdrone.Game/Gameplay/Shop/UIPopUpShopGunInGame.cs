@@ -15,6 +15,7 @@ public sealed class UIPopUpShopGunInGame : UIPopUp<InGameShopLayout>, IListSourc
         m_offer.Changed += () => SetIndexGunSelecting(CurrentGunSelecting);
         View.Back.Clicked += () => View.Carousel.OnButtonJumpTo(IsNext: false);
         View.Next.Clicked += () => View.Carousel.OnButtonJumpTo(IsNext: true);
+        View.Carousel.Scrolled += () => World.State<Memory>().m_currentPosition = View.Carousel.Progress;
     }
 
     /// <summary>A position in the catalogue.</summary>
@@ -28,9 +29,12 @@ public sealed class UIPopUpShopGunInGame : UIPopUp<InGameShopLayout>, IListSourc
     {
         m_scene = scene;
         Armoury.GrantStartingGun();
-        SetIndexGunSelecting(Armoury.Guns.IndexOf(GameManager.Instance.EquippedGun));
-        View.Carousel.Load(this);
-        View.Carousel.JumpTo(CurrentGunSelecting);
+        int equipped = Armoury.Guns.IndexOf(GameManager.Instance.EquippedGun);
+        SetIndexGunSelecting(equipped);
+        View.Carousel.Load(this, World.State<Memory>().m_currentPosition);
+
+        // The gun before the equipped one stands at the start edge, which puts the equipped one next to the middle.
+        View.Carousel.JumpTo(equipped - 1, alignment: 0);
         (m_closeUp ??= new CloseUp(scene)).Enter();
         ShowSongBoards(false);
     }
@@ -105,5 +109,11 @@ public sealed class UIPopUpShopGunInGame : UIPopUp<InGameShopLayout>, IListSourc
             carried.Fire();
         else
             carried.Play(AnimationNameDefine.TargetGunIdle, loop: true);
+    }
+
+    /// <summary>The carousel's place as a share of its length, kept between openings while the game runs.</summary>
+    private sealed class Memory
+    {
+        public float m_currentPosition = 1;
     }
 }

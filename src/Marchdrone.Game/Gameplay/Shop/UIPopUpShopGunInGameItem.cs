@@ -8,7 +8,7 @@ public sealed class UIPopUpShopGunInGameItem : ListCell
     public const float WIDTH = 300;
 
     /// <summary>Within this share of its width from the middle, a cell counts as being there.</summary>
-    private const float MIDDLE = 0.1f / 3.75f;
+    public const float MIDDLE = 0.1f / 3.75f;
 
     private const float SIDE_SCALE = 0.9f, MIDDLE_SCALE = 1.1f, SIDE_SHADE = 0.45f;
 
@@ -34,10 +34,17 @@ public sealed class UIPopUpShopGunInGameItem : ListCell
         return this;
     }
 
+    /// <summary>
+    /// A lower index is a step back and a higher one a step on, except round the ends: the first gun beside the last is a step on, and
+    /// the last beside the first a step back.
+    /// </summary>
     public void OnButtonSelectGun()
     {
-        if (GunOder != m_shop.CurrentGunSelecting)
-            m_shop.View.Carousel.OnButtonJumpTo(IsNext: FromMiddle > 0);
+        int selected = m_shop.CurrentGunSelecting, last = Armoury.Guns.Count - 1;
+        if (GunOder == selected)
+            return;
+        bool isNext = GunOder < selected ? GunOder == 0 && selected == last : !(GunOder == last && selected == 0);
+        m_shop.View.Carousel.OnButtonJumpTo(isNext);
     }
 
     protected override void OnLateUpdate()

@@ -4,6 +4,7 @@ using Marchdrone.Game.Framework.Achievements;
 using Marchdrone.Game.Framework.Data;
 using Marchdrone.Game.Framework.Loading;
 using Marchdrone.Game.Gameplay.Loop;
+using Marchdrone.Game.Gameplay.Shop;
 
 namespace Marchdrone.Tests.Game.Menus;
 
@@ -138,6 +139,45 @@ public class GunShopTests
         Assert.True(MainGameState.IsPlaying);
         Assert.False(game.IsShown("Carousel"));
         Assert.Equal((Vector3.Zero, Vector3.One), (game.Run.Player.Position, game.Run.Player.LocalScale));
+    }
+
+    [Theory]
+    [InlineData(0.1, "Next", "Brass Rush")]
+    [InlineData(0.1, "Back", "Upbeat")]
+    [InlineData(0.6, "Next", "Subwoofer")]
+    [InlineData(0.6, "Back", "Dragon Solo")]
+    public void TheCarouselOpensWithTheGunBeforeTheEquippedOneAtItsEdgeAndStepsFromThere(double waited, string button, string centred)
+    {
+        using var game = GameDriver.AtHome();
+        game.StartSong(100015);
+        game.Tap("Shop");
+        game.Step();
+        CarouselScrollerInGame carousel = game.Find<CarouselScrollerInGame>("Carousel");
+        Assert.Equal((8, 35), (carousel.StartIndex, MathF.Round(carousel.CenterMiss)));
+
+        // The tap that opened the shop centres the equipped gun 0.2 s later; a step taken before that counts from the edge.
+        game.RunFor(waited.Seconds());
+        game.Tap($"Panel/{button}");
+        game.RunFor(0.6.Seconds());
+        Assert.Equal(0, carousel.CenterMiss, 0.01f);
+        Assert.True(game.IsShown($"{centred}/Selected"), centred);
+    }
+
+    [Theory]
+    [InlineData(0, "Dragon Solo", "Dragon Solo")]
+    [InlineData(0, "Brass Rush", "Subwoofer")]
+    [InlineData(1, "Dragon Solo", "Brass Rush")]
+    [InlineData(8, "Upbeat", "Upbeat")]
+    public void ASideGunTappedStepsByItsIndexExceptRoundTheEnds(int equipped, string tapped, string centred)
+    {
+        using var game = GameDriver.AtHome(player => player.CurrentGunId = equipped);
+        game.StartSong(100015);
+        Open(game, "Shop");
+        int index = GameManager.Instance.listGunData.ListGun.FindIndex(gun => gun.GunName == tapped);
+        game.Do(() => game.Find<CarouselScrollerInGame>("Carousel").Cells.OfType<UIPopUpShopGunInGameItem>()
+            .First(cell => cell.GunOder == index).OnButtonSelectGun());
+        game.RunFor(0.6.Seconds());
+        Assert.True(game.IsShown($"{centred}/Selected"), centred);
     }
 
     private static void Open(GameDriver game, string button)
