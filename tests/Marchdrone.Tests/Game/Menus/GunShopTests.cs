@@ -1,6 +1,7 @@
 using Marchdrone.Driver;
 using Marchdrone.Game.Framework;
 using Marchdrone.Game.Framework.Achievements;
+using Marchdrone.Game.Framework.Audio;
 using Marchdrone.Game.Framework.Data;
 using Marchdrone.Game.Framework.Loading;
 using Marchdrone.Game.Gameplay.Loop;
@@ -178,6 +179,14 @@ public class GunShopTests
             .First(cell => cell.GunOder == index).OnButtonSelectGun());
         game.RunFor(0.6.Seconds());
         Assert.True(game.IsShown($"{centred}/Selected"), centred);
+    }
+
+    [Fact]
+    public void ARunFiresTheEquippedGunsSoundSetThoughNoShopHasBeenOpenedSinceLaunch()
+    {
+        using var game = GameDriver.AtHome(player => player.CurrentGunId = 2);
+        game.StartSong(100015);
+        Assert.Equal(GunSoundSets.All[2][0], SoundManager.Instance.ParseSoundTypeToPath(SoundType.SOUND_GUN_1));
     }
 
     private static void Open(GameDriver game, string button)

@@ -100,6 +100,7 @@ public class HouseAdTests
     [Theory]
     [InlineData(BannerPositions.TOP)]
     [InlineData(BannerPositions.BOTTOM)]
+    [InlineData(3)]
     public void TheBannerCoversNoButton(int position)
     {
         using GameDriver game = AtHome(
@@ -122,7 +123,8 @@ public class HouseAdTests
             Control banner = game.Find("Strip");
             (float bottom, float top) = Span(banner);
             Assert.Equal((false, position == BannerPositions.BOTTOM), (game.IsShown("TopAd"), game.IsShown("BottomAd")));
-            (float from, float to) = position == BannerPositions.TOP ? (-top, bottom) : (top, -bottom);
+            // A position that the ads do not know puts the banner at the top.
+            (float from, float to) = position != BannerPositions.BOTTOM ? (-top, bottom) : (top, -bottom);
 
             // What scrolls is clipped by its list, which stands in for it.
             Assert.Empty(game.World.Scenes.Root.Tree().OfType<Control>()
