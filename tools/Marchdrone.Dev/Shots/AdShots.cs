@@ -15,6 +15,7 @@ internal sealed class AdShots : IShotSet
     public void Take(IStudio studio)
     {
         FullScreen(studio);
+        Offline(studio);
         Banner(studio, BannerPositions.TOP, "top");
         Banner(studio, BannerPositions.BOTTOM, "bottom");
         OnlineBanner(studio, BannerPositions.TOP, "top");
@@ -39,6 +40,21 @@ internal sealed class AdShots : IShotSet
         game.RunFor(30.Seconds());
         game.Do(() => AdsManager.Instance.ShowInterstitialAds());
         Shot(studio, game, "ad-interstitial");
+    }
+
+    /// <summary>With no network and no ad at hand, the notice says why, in the same words in every language.</summary>
+    private static void Offline(IStudio studio)
+    {
+        using GameDriver game = studio.NewGame(new DriverOptions
+        {
+            Server = TestServer.Shared.Address,
+            Ads = ads => ads.Rewarded.OnLoad = [],
+            Device = new FakeDevice { IsNetworkReachable = false },
+        });
+        game.SeedReturningPlayer();
+        game.WaitForScene(SceneID.MenuHome);
+        game.Tap("AdCoins");
+        Shot(studio, game, "ad-rewarded-offline");
     }
 
     private static void Banner(IStudio studio, int position, string edge)
