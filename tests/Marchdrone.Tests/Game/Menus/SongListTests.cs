@@ -120,6 +120,23 @@ public sealed class SongListTests
         Assert.Equal(["FavouritesEnd"], Shown(game));
     }
 
+    [Fact]
+    public void PulledDownPastItsTopTheHeaderFollowsAThirdOfThePullAndComesBackToRest()
+    {
+        using GameDriver game = GameDriver.AtHome();
+        RecyclingList list = game.Find<RecyclingList>("SongList");
+        Control sliding = game.Find<SongListLayout>("Songs").Sliding;
+        Vector2 start = game.PixelOf("SongList"), down = new Vector2(0, -300) * list.Canvas!.ScaleFactor;
+        for (int step = 0; step <= 10; step++)
+            game.Point(start + (down * step / 10), isDown: true);
+        Assert.True(list.Offset < -50, $"{list.Offset}");
+        Assert.Equal(list.Offset / 3, sliding.LocalPosition.Y, 0.01f);
+
+        game.Release();
+        game.RunFor(1.Seconds());
+        Assert.Equal((0, 0), (list.Offset, sliding.LocalPosition.Y));
+    }
+
     [Theory]
     [InlineData(6)]
     [InlineData(10_000)]
