@@ -65,7 +65,7 @@ public sealed class OnlineResultController : Presenter<OnlineResultLayout>
     {
         InitializeInfor();
         CreateNextSong();
-        StartRoutine(Sequence(Node.Add<ResultAds>(), Node.Add(new CoinBurst(View))));
+        StartRoutine(Sequence(Node.Add<ResultAds>(), Node.Add(new CoinBurst(View) { LabelLinger = 1 })));
     }
 
     protected override void OnUpdate()

@@ -29,6 +29,9 @@ public sealed class OnlineResultTests
 
         Assert.Equal((isWon, !isWon), (game.IsShown("You/Crown"), game.IsShown("Rival/Crown")));
         Assert.Equal(isWon ? 10 : 0, Profile.Coin);
+
+        // A won reward line goes with its last coins; a lost battle never shows one.
+        Assert.Equal(0, game.Find("Reward").Opacity);
         if (!isBotLose)
             Assert.InRange(int.Parse(game.TextOf("Rival/Score")), score + 8, score + 64);
 
