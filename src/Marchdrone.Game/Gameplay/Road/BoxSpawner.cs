@@ -160,8 +160,8 @@ public sealed class BoxSpawner(GameScene scene) : SceneComponent(scene)
     private Box Place(int layer, NoteDataModel record, float startTime, float x, int colour, bool isAppear)
     {
         Vector3 place = ParseTimeNoteToZPosition(x, startTime);
-        if (MathF.Abs(place.Z - m_lastNoteSpawnedPosition) >= MarchdroneConfig.LimitSetlayerPropAndMainNote)
-            m_horizontalLayerId++;
+        if (place.Z - m_lastNoteSpawnedPosition >= MarchdroneConfig.LimitSetlayerPropAndMainNote)
+            m_horizontalLayerId = m_boxCouting;
         m_lastNoteSpawnedPosition = place.Z;
 
         Box box = Scene.Pools.Spawn<Box>(MarchdroneConfig.BoxName, place);
