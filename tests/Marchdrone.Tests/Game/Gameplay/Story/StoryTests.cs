@@ -144,6 +144,28 @@ public class StoryTests
         Assert.Equal(20 * 8, rival.Score);
     }
 
+    [Theory]
+    [InlineData(false, new[] { 8, 10 })]
+    [InlineData(true, new[] { 8 })]
+    public void TheRivalScoresEightOrTenANoteAndOnlyEightInThePlayersFever(bool isPlayerInFever, int[] hits)
+    {
+        using GameDriver game = GameDriver.Idle();
+        var rival = new SimulatedRival([.. Enumerable.Range(1, 40).Select(second => new TypeOfData.NoteDataModel { StartTime = second })],
+            winningTime: 1e6f);
+        HashSet<int> earned = [];
+        for (int frame = 0; frame < 400; frame++)
+        {
+            int before = rival.Score;
+            game.Step(0.1f);
+            rival.Advance(0.1f);
+            rival.LandHits(isPlayerInFever);
+            if (rival.Score != before)
+                earned.Add(rival.Score - before);
+        }
+
+        Assert.Equal(hits, earned.Order());
+    }
+
     private static void OpenTower(GameDriver game)
     {
         game.Open(SceneID.MenuHome);
