@@ -48,7 +48,7 @@ public sealed class StoryFloorLayout : Control
         Name = $"Week{number}";
         m_week.SetTerm("STORY_WEEK_N", number);
         (m_name.Text, m_song.Text) = (week.BotName, songName);
-        Reward.Amount.SetNumber(week.RewardCoinValue, "+");
+        Reward.Amount.SetNumber(week.RewardCoinValue);
     }
 
     /// <summary>The selected rival moves in full light. The others stand still in the shade, and a locked one is only a shape.</summary>

@@ -108,7 +108,7 @@ public class StoryTests
         OpenTower(game);
 
         Assert.True(game.IsShown("Week1/Cleared") && game.IsShown("Week2/Play") && !game.IsShown("Week3/Play"));
-        Assert.Equal(("+250 Prize for a win", "Clear week 2 to play"), (game.TextOf("Week2/Reward"), game.TextOf("Week3/Lock")));
+        Assert.Equal(("250 Prize for a win", "Clear week 2 to play"), (game.TextOf("Week2/Reward"), game.TextOf("Week3/Lock")));
         game.Tap("Week2/Room");
         Assert.Equal((1, true, false), (UIStoryList.IndexStorySelecting, game.IsShown("Week2/Selection"), game.IsShown("Week1/Selection")));
 
