@@ -13,6 +13,9 @@ public sealed class LanePlacer(List<NoteDataModel> notes, float roadSpeed)
     private (int First, int Second)? m_indexColorTripbleBox;
     private (int First, int End) m_indexTwoOfThreeLane;
 
+    /// <summary>The rules are being walked over the chart before the play, and lines with props then lie at x 0.</summary>
+    private bool m_isChecking;
+
     /// <summary>The wrong-colour boxes that the last decision put in the other lanes.</summary>
     public List<(float X, int Colour)> LineProps => m_props;
 
@@ -45,8 +48,10 @@ public sealed class LanePlacer(List<NoteDataModel> notes, float roadSpeed)
     /// <summary>Walks the rules once over the whole chart without building anything.</summary>
     public void GenerateListPreviewNote()
     {
+        m_isChecking = true;
         for (int index = 0; index < notes.Count; index++)
             GetXPositionCurrentBox(index, noteColour: 0);
+        m_isChecking = false;
     }
 
     /// <summary>The x of a line note's only prop.</summary>
@@ -121,6 +126,8 @@ public sealed class LanePlacer(List<NoteDataModel> notes, float roadSpeed)
     private float CreatePropWithStraingthLine(int lane, int propCount)
     {
         m_lanes.m_indexTypeStrainghtLine = lane;
+        if (m_isChecking && propCount > 0)
+            return 0;
         (int first, int second) = m_indexColorTripbleBox.GetValueOrDefault();
         if (propCount == 1)
         {

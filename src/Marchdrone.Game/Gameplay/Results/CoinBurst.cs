@@ -1,8 +1,8 @@
 namespace Marchdrone.Game.Gameplay.Results;
 
 /// <summary>
-/// Pays a result screen's reward and shows it flying to the wallet, then leaves the reward line in place. The coins are the player's
-/// at once, so leaving early loses none; only the wallet's number waits for them.
+/// Pays a result screen's reward and shows it flying to the wallet; the reward line goes as the last coins leave. The coins are the
+/// player's at once, so leaving early loses none; only the wallet's number waits for them.
 /// </summary>
 public sealed class CoinBurst(ResultLayout view) : Component
 {
@@ -16,6 +16,9 @@ public sealed class CoinBurst(ResultLayout view) : Component
 
     /// <summary>The label counts in sevenths of the reward, instead of 1, 2, 3.</summary>
     public bool CountsInShares { get; init; }
+
+    /// <summary>Extra seconds that the label stays before the last coin leaves.</summary>
+    public float LabelLinger { get; init; }
 
     /// <param name="source">Where the coins come from, for the analytics.</param>
     public void Pay(int value, string source)
@@ -48,15 +51,18 @@ public sealed class CoinBurst(ResultLayout view) : Component
         for (int i = 0; i < COINS; i++)
         {
             coins[i].MoveInWorldTo(view.Wallet.Item.Center, 1).Eased(Ease.InOutQuad).Then(Land);
+            if (i == COINS - 2)
+            {
+                if (LabelLinger > 0)
+                    yield return Wait.Seconds(LabelLinger);
+                view.Reward.FadeTo(0, 0.25f);
+            }
             yield return Wait.Seconds(0.1f);
         }
 
         yield return Wait.Seconds(0.6f);
         view.Air.DestroyChildren();
         m_inFlight = 0;
-
-        // The line stays, so that the screen still says what the run earned.
-        view.Reward.Coin.FadeTo(1, 0.25f);
     }
 
     private Image Throw(int degrees)

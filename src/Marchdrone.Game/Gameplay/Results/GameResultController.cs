@@ -13,7 +13,6 @@ public sealed class GameResultController : RunResult<GameResultLayout>
     private const float m_timeStarAppear = 0.4f;
 
     private SongDataModel? m_nextSongData;
-    private bool m_unlocksEndlessMode;
 
     /// <summary>True while the player's very first result screen is up.</summary>
     public static bool FirstTimeActionAfterPlayGame => World.Current.Scenes.Find<GameResultController>() is { IsFirstResult: true };
@@ -67,9 +66,6 @@ public sealed class GameResultController : RunResult<GameResultLayout>
             UIPopUpGiftGun.GrantGift();
         MainGameController.Score = WithPerk(TypeAtributeOfGun.TakeScore, MainGameController.Score);
         View.ShowRun(Game.CurrentSong, MainGameController.Score);
-        m_unlocksEndlessMode = MainGameController.Star >= ALL_STARS
-            && Profile.GetStarOfSong(Game.CurrentSong.ID) < ALL_STARS
-            && !Remote.Config.IsAlwayEnableEndLessMode;
         RecordRun();
         ReportRun();
         OfferNextSong();
@@ -78,10 +74,6 @@ public sealed class GameResultController : RunResult<GameResultLayout>
         Game.ListenLastSong(true);
         Node.Add(new CoinBurst(View)).Pay(CoinsEarned(), TrackingEventName.MAIN_GAME);
 
-        // A full set of stars is celebrated before anything else can cover it.
-        bool isCelebration = MainGameController.Star >= ALL_STARS;
-        if (isCelebration)
-            yield return Wait.For(ShowStars());
         yield return Wait.For(ads.ShowInterstitial());
         if (!IsFirstResult)
             yield return Wait.For(ads.OfferFreeSong());
@@ -91,8 +83,7 @@ public sealed class GameResultController : RunResult<GameResultLayout>
             yield return Wait.For(UntilClosed(closed => Open<UIPopUpGiftSong>().SetUp(closed.Invoke)));
         else if (!IsFirstResult && OpenChest() is { } chest)
             yield return Wait.Until(() => !chest.Node.Active);
-        if (!isCelebration)
-            yield return Wait.For(ShowStars());
+        yield return Wait.For(ShowStars());
     }
 
     /// <summary>
@@ -177,9 +168,6 @@ public sealed class GameResultController : RunResult<GameResultLayout>
         if (MainGameController.Star < ALL_STARS)
             yield break;
         View.Confetti.Play();
-        if (!m_unlocksEndlessMode)
-            yield break;
         this.PostEvent(EventInGameConfig.OnShowTitleUnlockEndlessMode);
-        yield return Wait.Seconds(TitleUnlockEnlessMode.SECONDS_ON_SCREEN);
     }
 }

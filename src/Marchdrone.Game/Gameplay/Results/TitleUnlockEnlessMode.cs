@@ -6,9 +6,6 @@ public sealed class TitleUnlockEnlessMode : Presenter<EndlessTitleLayout>
     private const float m_timeMoveIn = 0.4f, TIME_SHOWN = 2;
     private const float OFF_SCREEN = 2000, DARKNESS = 0.86f;
 
-    /// <summary>From the title's entry to the end of the backdrop's fade.</summary>
-    public const float SECONDS_ON_SCREEN = (3 * m_timeMoveIn) + TIME_SHOWN;
-
     protected override void OnEnable() => this.RegisterListener(EventInGameConfig.OnShowTitleUnlockEndlessMode, Show);
 
     protected override void OnDisable() => this.RemoveListener(EventInGameConfig.OnShowTitleUnlockEndlessMode, Show);

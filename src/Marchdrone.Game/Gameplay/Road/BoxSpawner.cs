@@ -160,8 +160,10 @@ public sealed class BoxSpawner(GameScene scene) : SceneComponent(scene)
     private Box Place(int layer, NoteDataModel record, float startTime, float x, int colour, bool isAppear)
     {
         Vector3 place = ParseTimeNoteToZPosition(x, startTime);
+        // A chart may step back by up to a second; a box laid that far behind the last one is a row of its own, or shooting either
+        // would disarm the other.
         if (MathF.Abs(place.Z - m_lastNoteSpawnedPosition) >= MarchdroneConfig.LimitSetlayerPropAndMainNote)
-            m_horizontalLayerId++;
+            m_horizontalLayerId = m_boxCouting;
         m_lastNoteSpawnedPosition = place.Z;
 
         Box box = Scene.Pools.Spawn<Box>(MarchdroneConfig.BoxName, place);

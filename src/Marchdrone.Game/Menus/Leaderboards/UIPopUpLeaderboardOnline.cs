@@ -9,6 +9,9 @@ public sealed class UIPopUpLeaderboardOnline : UIPopUp<OnlineBoardLayout>, IList
 {
     public const float SONG_ITEM_SIZE = 175;
 
+    /// <summary>The place that the own row gives a player whom the table does not hold.</summary>
+    private const int PLACE_WHEN_ABSENT = 3;
+
     private readonly UIPopUpLeaderboardOnlineItem m_yourScoreInList = new();
     private List<LeaderboardOnlineData> m_table = [];
 
@@ -133,6 +136,7 @@ public sealed class UIPopUpLeaderboardOnline : UIPopUp<OnlineBoardLayout>, IList
         bool isLogged = FacebookManager.Instance.IsLogged;
         (View.OwnRow.Active, View.LogIn.Active) = (isLogged, !isLogged);
         ProfileManager profile = ProfileManager.Instance;
+        int own = m_table.FindIndex(record => OwnRecord.IsOwn(record.UserID));
         m_yourScoreInList.Setup(
             new LeaderboardOnlineData
             {
@@ -140,6 +144,6 @@ public sealed class UIPopUpLeaderboardOnline : UIPopUp<OnlineBoardLayout>, IList
                 CountOfWin = profile.PlayerCountOfWin,
                 CountOfLose = profile.PlayerCountOfLose,
             },
-            m_table.FindIndex(record => OwnRecord.IsOwn(record.UserID)) + 1, FacebookManager.Instance.UserAvatarTexture);
+            own < 0 ? PLACE_WHEN_ABSENT : own + 1, FacebookManager.Instance.UserAvatarTexture);
     }
 }

@@ -5,8 +5,10 @@ namespace Marchdrone.Game.Online.Backend;
 /// <summary>The player's own place in the hosted leaderboards.</summary>
 public static class OwnRecord
 {
+    private const string ME = "Me";
+
     /// <summary>The name on the player's own row.</summary>
-    public static string Name => ProfileManager.Instance.Name is { Length: > 0 } name ? name : ScriptLocalization.Get("BOARD_ME");
+    public static string Name => ProfileManager.Instance.Name is { Length: > 0 } name ? name : ME;
 
     /// <summary>A player who never signed in has no id, and neither has a record that did not parse; they are not the same.</summary>
     public static bool IsOwn(string userID) => userID != "" && userID == ProfileManager.Instance.UserID;

@@ -6,6 +6,7 @@ namespace Marchdrone.Game.Online.Cards;
 /// <summary>Puts a name and a picture on a player's card in the lobby, the battle or its result.</summary>
 public class UIOnlinePlayerItem(Avatar avatar, Label name)
 {
+    private const string m_guest = "guest ";
     private const int GUEST_ID_LENGTH = 5;
 
     private readonly PlayerPicture m_picture = new(avatar);
@@ -18,7 +19,7 @@ public class UIOnlinePlayerItem(Avatar avatar, Label name)
             string own = ProfileManager.Instance.Name;
             return FacebookManager.Instance.IsLogged && !string.IsNullOrWhiteSpace(own)
                 ? string.Concat(own.Take(RoomPlayer.MAX_NAME_LENGTH))
-                : ScriptLocalization.Format("GUEST_N", string.Concat(World.Current.Get<HostedServices>().DeviceId.Take(GUEST_ID_LENGTH)));
+                : m_guest + string.Concat(World.Current.Get<HostedServices>().DeviceId.Take(GUEST_ID_LENGTH));
         }
     }
 
@@ -36,11 +37,11 @@ public class UIOnlinePlayerItem(Avatar avatar, Label name)
         SetupPlayerAvatar(isLocalPlayer: false, UiOnlineModeMainGame.IsPlayWithMachine ? rival.UserID : rival.FacebookID);
     }
 
-    /// <summary>The player's own picture is the login's, as on the top bar; anybody else's is fetched by an account's or a bot's id.</summary>
+    /// <summary>The player's own picture is at hand; anybody else's is fetched by an account's or a bot's id.</summary>
     private void SetupPlayerAvatar(bool isLocalPlayer, string? pictureID = null)
     {
         if (isLocalPlayer)
-            m_picture.Show(FacebookManager.Instance.IsLogged ? ProfileManager.Instance.GetUserAvatar() : null);
+            m_picture.Show(ProfileManager.Instance.FacebookID == "" ? null : ProfileManager.Instance.GetUserAvatar());
         else
             m_picture.Fetch(pictureID);
     }

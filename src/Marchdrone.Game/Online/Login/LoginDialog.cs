@@ -60,18 +60,13 @@ internal sealed class LoginDialog : Presenter<LoginLayout>
             return;
         SoundManager.Instance.PlayButtonSound();
         Show(isAsking: true, "ACCOUNT_ASKING");
-        var credentials = new Credentials(View.NameBox.Text.Trim(), View.PasswordBox.Text);
-        LoginResult result = await request(credentials);
+        LoginResult result = await request(new Credentials(View.NameBox.Text.Trim(), View.PasswordBox.Text));
         if (IsDestroyed)
             return;
 
         m_token = result.Token;
         if (m_token is not null)
-        {
-            // Every place that shows the player reads the profile's name.
-            ProfileManager.Instance.Name = credentials.Name;
             Node.Destroy();
-        }
         else
             Explain(result.Error);
     }

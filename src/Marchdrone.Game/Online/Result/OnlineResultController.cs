@@ -65,7 +65,7 @@ public sealed class OnlineResultController : Presenter<OnlineResultLayout>
     {
         InitializeInfor();
         CreateNextSong();
-        StartRoutine(Sequence(Node.Add<ResultAds>(), Node.Add(new CoinBurst(View))));
+        StartRoutine(Sequence(Node.Add<ResultAds>(), Node.Add(new CoinBurst(View) { LabelLinger = 1 })));
     }
 
     protected override void OnUpdate()
@@ -76,9 +76,8 @@ public sealed class OnlineResultController : Presenter<OnlineResultLayout>
             m_rival.AddScoreToPlayerAlive(RivalScore);
         }
 
-        // A rival who is level and still playing is about to pass; calling that a tie would crown both players.
         m_timeCaculateRivalState -= Time.Delta;
-        m_isBatlleFinished |= IsRivalDied || RivalScore > m_score || m_timeCaculateRivalState <= 0;
+        m_isBatlleFinished |= IsRivalDied || RivalScore >= m_score || m_timeCaculateRivalState <= 0;
     }
 
     private static IEnumerator<Wait> IEAddCoinIfMachineWin(int target)

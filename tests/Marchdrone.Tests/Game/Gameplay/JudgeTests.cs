@@ -54,6 +54,16 @@ public sealed class JudgeTests
     }
 
     [Fact]
+    public void ARowIsNamedByTheChartIndexWhereItBeginsAndWhatLiesFarBehindBeginsAnother()
+    {
+        // A prop beside a note, the next row half a second on, then a prop laid a tenth of a second behind the last note.
+        using GameDriver game = Ready([Prop(1, 2.5f), At(1, 0), Prop(1.5f, -2.5f), At(2), Prop(1.9f, 2.5f), At(20)]);
+        game.RunFor(0.1.Seconds());
+
+        Assert.Equal([0, 0, 2, 3, 4], game.Run.Spawner.Boxes.Select(box => box.IndexNote));
+    }
+
+    [Fact]
     public void AMissBreaksTheComboAndCostsAHeartAndTheLastHeartTheLife()
     {
         using GameDriver game = Ready([At(1), At(2, 2.5f), Held(3, 4, -2.5f), At(20)]);

@@ -93,6 +93,21 @@ public sealed class PatternTests : IDisposable
         Assert.Equal([2.5, 2.5, 0, 0, 2.5, 2.5, 0, 0, 2.5, 2.5, 0, 0], halves.Select(Math.Abs));
     }
 
+    [Theory]
+    [InlineData(NoteTypes.StrainghtLine, 2)]
+    [InlineData(NoteTypes.StrainghtLine, 1)]
+    [InlineData(NoteTypes.ThreeLaneRandom, 0)]
+    public void ThePreviewBeforeAPlayLaysALineWithPropsAtTheMiddle(NoteTypes type, int props)
+    {
+        for (int chart = 0; chart < 12; chart++)
+        {
+            LaneState.Current.m_xOfLastBox = 2.5f;
+            var placer = new LanePlacer([.. Line(type, 1, 1.2f, 1.4f).Select(note => Change(note, line => line.NumOfProp = props))], ROAD_SPEED);
+            placer.GenerateListPreviewNote();
+            Assert.Equal((0, 0), (LaneState.Current.m_xOfLastBox, placer.LineProps.Count));
+        }
+    }
+
     [Fact]
     public void WhateverTheChartNotesStayOnTheRoadAndPropsKeepOutOfTheirLaneAndColour()
     {

@@ -56,7 +56,7 @@ public sealed class LeaderboardTests : IDisposable
         AddScore("ann", 50);
         OpenSong();
         m_game.SignUp("Nova");
-        Assert.Equal("? Nova 45", m_game.TextOf("OwnRow"));
+        Assert.Equal("? Me 45", m_game.TextOf("OwnRow"));
         Assert.False(m_game.IsShown("UIPopUpLeaderboardSong/OpenLogin"));
 
         m_game.Tap("Close");
@@ -81,10 +81,10 @@ public sealed class LeaderboardTests : IDisposable
     }
 
     [Theory]
-    [InlineData("a 9 3,b 9 1,c 7 5,d 7 2,e 7 4", "b 9/1|a 9/3|d 7/2", "4 e 7 4|5 c 7 5", "? Nova 99 0")]
-    [InlineData("a 9 3,me 8 1,c 7 5,d 7 2", "a 9/3|me 8/1|d 7/2", "4 c 7 5", "2 Nova 8 1")]
-    [InlineData("a 9 3,b 8 1,c 7 5,me 6 2", "a 9/3|b 8/1|c 7/5", "4 me 6 2", "4 Nova 6 2")]
-    [InlineData("a 9 3,me 8 1", "||", "1 a 9 3|2 me 8 1", "2 Nova 8 1")]
+    [InlineData("a 9 3,b 9 1,c 7 5,d 7 2,e 7 4", "b 9/1|a 9/3|d 7/2", "4 e 7 4|5 c 7 5", "3 Me 99 0")]
+    [InlineData("a 9 3,me 8 1,c 7 5,d 7 2", "a 9/3|me 8/1|d 7/2", "4 c 7 5", "2 Me 8 1")]
+    [InlineData("a 9 3,b 8 1,c 7 5,me 6 2", "a 9/3|b 8/1|c 7/5", "4 me 6 2", "4 Me 6 2")]
+    [InlineData("a 9 3,me 8 1", "||", "1 a 9 3|2 me 8 1", "2 Me 8 1")]
     public void The_online_board_orders_by_wins_then_losses_and_gives_true_places(string table, string podium, string list, string ownRow)
     {
         foreach (string[] row in table.Split(',').Select(row => row.Split(' ')))

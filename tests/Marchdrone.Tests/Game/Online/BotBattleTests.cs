@@ -3,6 +3,8 @@ using Marchdrone.Game.Framework;
 using Marchdrone.Game.Framework.Audio;
 using Marchdrone.Game.Framework.Data;
 using Marchdrone.Game.Gameplay.Loop;
+using Marchdrone.Game.Gameplay.Themes;
+using Marchdrone.Game.Gameplay.Themes.Displays;
 using Marchdrone.Game.Online.Battle;
 using Marchdrone.Protocol;
 using static Marchdrone.Game.Online.Battle.UiOnlineModeMainGame;
@@ -84,6 +86,26 @@ public sealed class BotBattleTests
         game.RunUntil(() => game.Scene == SceneID.GameResultOnline && game.IsShown("You/Crown"));
         Assert.Equal(last, RivalScore);
         Assert.False(SoundManager.Instance.GetChannelGroup().Paused);
+    }
+
+    [Fact]
+    public void The_bot_scores_eight_or_ten_a_note_and_twice_that_in_the_players_fever()
+    {
+        using GameDriver game = InBattle();
+        IsBotLose = false;
+        Dictionary<bool, HashSet<int>> earned = new() { [false] = [], [true] = [] };
+        for (int frame = 0; frame < 1200; frame++)
+        {
+            (int before, bool wasFever) = (RivalScore, IsFever());
+            game.Step();
+            if (RivalScore != before && IsFever() == wasFever)
+                earned[wasFever].Add(RivalScore - before);
+        }
+
+        Assert.Equal([8, 10], earned[false].Order());
+        Assert.Subset(new HashSet<int> { 16, 20 }, earned[true]);
+
+        static bool IsFever() => VfxLightRoadManager.ComboState == FerVerTimeStatus.Enable;
     }
 
     [Theory]

@@ -35,7 +35,7 @@ public sealed class DuelTests
         using var duel = new Duel(TimeSpan.FromMilliseconds(delayMs));
         (GameDriver ann, GameDriver bob) = (duel.Ann, duel.Bob);
         duel.Meet(host: ann, guest: bob);
-        Assert.Equal(("Guest bbbbb", "Guest aaaaa"), (ann.TextOf("Versus/Rival/Name"), bob.TextOf("Versus/Rival/Name")));
+        Assert.Equal(("guest bbbbb", "guest aaaaa"), (ann.TextOf("Versus/Rival/Name"), bob.TextOf("Versus/Rival/Name")));
         Assert.Equal(ann.TextOf("Versus/Song"), bob.TextOf("Versus/Song"));
 
         duel.StartBattle();
@@ -97,7 +97,7 @@ public sealed class DuelTests
         {
             duel.Fall(player);
             duel.RunUntil(() => player.IsShown("Verdict"));
-            Assert.Equal("Guest bbbbb", player.TextOf("Rival/Name"));
+            Assert.Equal("guest bbbbb", player.TextOf("Rival/Name"));
             player.Tap("Home");
             player.WaitForScene(SceneID.MenuHome);
             player.Tap("OnlineTab");

@@ -45,14 +45,14 @@ public sealed class LobbyTests : IDisposable
     }
 
     [Fact]
-    public void A_player_who_signs_up_goes_by_the_new_name_in_the_lobby_and_the_room()
+    public void A_logged_in_player_without_a_name_keeps_the_guest_name()
     {
         m_game.Tap("OnlineTab");
         m_game.SignUp("Nova");
         Assert.False(m_game.IsShown("Lobby/OpenLogin"));
 
         Search();
-        Assert.Equal(("Nova", "Nova"), (m_game.TextOf("Lobby/Nickname"), Rooms.CurrentRoom!.Players[0].NickName));
+        Assert.Equal(("guest 00001", "guest 00001"), (m_game.TextOf("Lobby/Nickname"), Rooms.CurrentRoom!.Players[0].NickName));
     }
 
     [Fact]

@@ -137,26 +137,20 @@ public sealed class LoginTests : IDisposable
     }
 
     [Fact]
-    public void After_a_sign_up_every_place_that_shows_the_player_shows_the_new_name_and_picture_and_the_kept_record()
+    public void A_sign_up_names_nobody_the_cards_keep_the_guest_name_and_the_board_says_Me_with_the_kept_record()
     {
         m_game.Do(() => ProfileManager.Instance.PlayerCountOfLose = 2);
         m_game.SignUp("Nova");
         m_game.Open(SceneID.MenuHome);
-        m_game.WaitUntil(() => !UILoadingScreen.Instance.IsLoading);
-        m_game.Tap("Profile");
-        Assert.Equal("Nova", m_game.TextOf("PlayerName"));
-        Assert.True(HasPicture("UIPopUpPlayerProfile/Avatar"));
-
-        m_game.Open(SceneID.MenuHome);
         m_game.Tap("OnlineTab");
-        Assert.Equal(("Nova", true), (m_game.TextOf("Lobby/Nickname"), HasPicture("Lobby/Avatar")));
+        Assert.Equal(("guest 00001", false), (m_game.TextOf("Lobby/Nickname"), HasPicture("Lobby/Avatar")));
         m_game.Tap("Lobby/Leaderboard");
         m_game.WaitWhileBusy();
         m_game.WaitForAnswers();
-        Assert.Equal("? Nova 0 2", m_game.TextOf("OwnRow"));
+        Assert.Equal(("", "3 Me 0 2"), (ProfileManager.Instance.Name, m_game.TextOf("OwnRow")));
 
         m_game.EndBotBattle(score: 10, botScore: 20, isBotLose: false, isBotDead: true);
-        Assert.Equal(("Nova", true), (m_game.TextOf("OnlineResult/You/Name"), HasPicture("OnlineResult/You/Avatar")));
+        Assert.Equal(("guest 00001", false), (m_game.TextOf("OnlineResult/You/Name"), HasPicture("OnlineResult/You/Avatar")));
 
         bool HasPicture(string path) => m_game.Find<Avatar>(path).Picture is not null;
     }

@@ -29,6 +29,9 @@ public sealed class OnlineResultTests
 
         Assert.Equal((isWon, !isWon), (game.IsShown("You/Crown"), game.IsShown("Rival/Crown")));
         Assert.Equal(isWon ? 10 : 0, Profile.Coin);
+
+        // A won reward line goes with its last coins; a lost battle never shows one.
+        Assert.Equal(0, game.Find("Reward").Opacity);
         if (!isBotLose)
             Assert.InRange(int.Parse(game.TextOf("Rival/Score")), score + 8, score + 64);
 
@@ -38,18 +41,18 @@ public sealed class OnlineResultTests
     }
 
     [Fact]
-    public void A_rival_who_keeps_scoring_keeps_the_verdict_waiting_even_when_level()
+    public void A_rival_who_keeps_scoring_behind_keeps_the_verdict_waiting_and_a_level_score_settles_it_for_the_player()
     {
         using GameDriver game = SignedIn();
         game.EndBotBattle(score: 100, botScore: 60, isBotLose: true);
-        for (int hit = 0; hit < 5; hit++)
+        for (int hit = 0; hit < 4; hit++)
         {
             game.RunFor(2.8.Seconds());
             Assert.False(game.IsShown("Verdict"));
             UiOnlineModeMainGame.RivalScore += 10;
         }
         game.RunFor(0.1.Seconds());
-        Assert.True(game.IsShown("Rival/Crown"));
+        Assert.Equal((true, false, 10), (game.IsShown("You/Crown"), game.IsShown("Rival/Crown"), Profile.Coin));
     }
 
     [Theory]

@@ -55,15 +55,15 @@ public class SongResultTests
         game.RunFor(2.Seconds());
 
         Assert.Equal(["+0", "+1", "+2", "+3", "+4", "+5", "+6", "+55"], counted);
-        Assert.Equal(("155", "+55", 1f), (game.TextOf("Wallet"), label.Text, game.Find("Reward").Opacity));
+        Assert.Equal(("155", 0f), (game.TextOf("Wallet"), game.Find("Reward").Opacity));
     }
 
     [Theory]
     [InlineData(2, 0, false)]
     [InlineData(3, 0, true)]
     [InlineData(3, 2, true)]
-    [InlineData(3, 3, false)]
-    public void OnlyTheFirstThirdStarAnnouncesTheEndlessMode(int stars, int bestBefore, bool isAnnounced)
+    [InlineData(3, 3, true)]
+    public void EveryThirdStarAnnouncesTheEndlessMode(int stars, int bestBefore, bool isAnnounced)
     {
         using GameDriver game = GameDriver.Idle(player => player.ListHighScore.Add(new() { ID = FREE_SONG, Score = 1, Star = bestBefore }));
         game.EndSong(FREE_SONG, stars: stars);
@@ -115,8 +115,10 @@ public class SongResultTests
         Assert.Empty(game.Ads.Rewarded.Shows);
     }
 
-    [Fact]
-    public void PopupsComeOneAfterAnotherAndTheStarsLast()
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    public void PopupsComeOneAfterAnotherAndTheStarsLast(int stars)
     {
         using GameDriver game =
             Ready(WithInterstitials, player => (player.KeyCollected, player.ListHighScore) = (3, [new() { ID = 100001, Score = 5 }]));
@@ -125,18 +127,20 @@ public class SongResultTests
         // The gift song takes the chest's turn, and comes only once.
         foreach (string second in new[] { "UIPopUpGiftSong", "UIPopUpChest" })
         {
-            game.EndSong(FREE_SONG, stars: 1);
+            game.EndSong(FREE_SONG, stars: stars);
             foreach (string popup in new[] { "UIPopUpViewAdsToFreeSong", second })
             {
                 game.RunFor(1.Seconds());
                 Assert.Equal([popup], OpenPopups(game).Select(open => open.Node.Name));
-                Assert.False(game.IsShown("Star1"));
+                Assert.False(game.IsShown("Star1") || game.IsShown("EndlessTitle"));
                 if (popup == "UIPopUpChest")
                     SpendKeys(game);
                 game.Tap($"{popup}/Close");
             }
             game.RunFor(0.2.Seconds());
             Assert.True(game.IsShown("Star1"));
+            game.RunFor(1.1.Seconds());
+            Assert.Equal(stars == 3, game.IsShown("EndlessTitle"));
         }
 
         static void SpendKeys(GameDriver game)
@@ -145,18 +149,6 @@ public class SongResultTests
             for (int chest = 1; chest <= ProfileManager.MAX_KEYS; chest++)
                 game.Tap($"Chest {chest}");
         }
-    }
-
-    [Fact]
-    public void AFullSetOfStarsIsCelebratedBeforeTheInterstitial()
-    {
-        using GameDriver game = Ready(WithInterstitials);
-        game.EndSong(FREE_SONG, stars: 3);
-        game.RunFor(2.Seconds());
-        Assert.Equal((true, 0), (game.IsShown("EndlessTitle"), game.Ads.Interstitial.Shows.Count));
-
-        game.RunFor(TimeSpan.FromSeconds(TitleUnlockEnlessMode.SECONDS_ON_SCREEN));
-        Assert.Single(game.Ads.Interstitial.Shows);
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using Marchdrone.Driver;
+using Marchdrone.Engine.UI;
 using Marchdrone.Game.Framework;
 using Marchdrone.Game.Framework.Data;
 using Marchdrone.Game.Gameplay.Charts;
@@ -57,6 +58,21 @@ public class StoryTests
         game.RunFor(4.Seconds());
 
         Assert.Equal((200, false, true), (Profile.Coin, game.IsShown("Reward"), game.IsShown("Next")));
+    }
+
+    [Fact]
+    public void AFirstWinCountsItsPrizeInSeventhsAndPutsTheLineAwayAsTheLastCoinsLeave()
+    {
+        using GameDriver game = GameDriver.Idle();
+        game.EndWeek(0, isWon: true);
+        Label label = game.Find<Label>("Reward/Amount");
+        HashSet<string> counted = [];
+
+        game.RunUntil(() => counted.Add(label.Text) && label.Text == "+200");
+        Assert.Equal(["+0", "+28", "+56", "+84", "+112", "+140", "+168", "+200"], counted);
+        Assert.Equal(1f, game.Find("Reward").Opacity);
+        game.RunFor(2.Seconds());
+        Assert.Equal((200, 0f), (Profile.Coin, game.Find("Reward").Opacity));
     }
 
     [Fact]
@@ -126,6 +142,28 @@ public class StoryTests
         rival.Rewind(1);
         Play(1);
         Assert.Equal(20 * 8, rival.Score);
+    }
+
+    [Theory]
+    [InlineData(false, new[] { 8, 10 })]
+    [InlineData(true, new[] { 8 })]
+    public void TheRivalScoresEightOrTenANoteAndOnlyEightInThePlayersFever(bool isPlayerInFever, int[] hits)
+    {
+        using GameDriver game = GameDriver.Idle();
+        var rival = new SimulatedRival([.. Enumerable.Range(1, 40).Select(second => new TypeOfData.NoteDataModel { StartTime = second })],
+            winningTime: 1e6f);
+        HashSet<int> earned = [];
+        for (int frame = 0; frame < 400; frame++)
+        {
+            int before = rival.Score;
+            game.Step(0.1f);
+            rival.Advance(0.1f);
+            rival.LandHits(isPlayerInFever);
+            if (rival.Score != before)
+                earned.Add(rival.Score - before);
+        }
+
+        Assert.Equal(hits, earned.Order());
     }
 
     private static void OpenTower(GameDriver game)
