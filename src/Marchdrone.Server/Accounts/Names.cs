@@ -1,19 +1,74 @@
+using System.Collections.Frozen;
 using System.Globalization;
+using System.Text;
 
 namespace Marchdrone.Server.Accounts;
 
-/// <summary>Names as others see them on boards and cards.</summary>
+/// <summary>Names as others see them on boards, cards and the rival's screen.</summary>
 internal static class Names
 {
+    /// <summary>The characters that Unicode marks as ignorable when text is drawn; most are format characters, the rest are not.</summary>
+    private static readonly (int First, int Last)[] IGNORABLE_RANGES =
+    [
+        (0x00AD, 0x00AD), (0x034F, 0x034F), (0x061C, 0x061C), (0x115F, 0x1160), (0x17B4, 0x17B5), (0x180B, 0x180F),
+        (0x200B, 0x200F), (0x202A, 0x202E), (0x2060, 0x206F), (0x3164, 0x3164), (0xFE00, 0xFE0F), (0xFEFF, 0xFEFF),
+        (0xFFA0, 0xFFA0), (0xFFF0, 0xFFF8), (0x1BCA0, 0x1BCA3), (0x1D173, 0x1D17A), (0xE0000, 0xE0FFF),
+    ];
+
+    /// <summary>Letters of other scripts that are drawn as a Latin letter or a digit is, and digits that pass for letters.</summary>
+    private static readonly FrozenDictionary<char, char> LOOKALIKES = new Dictionary<char, char>
+    {
+        ['а'] = 'a', ['в'] = 'b', ['е'] = 'e', ['ё'] = 'e', ['к'] = 'k', ['м'] = 'm', ['н'] = 'h', ['о'] = 'o', ['р'] = 'p',
+        ['с'] = 'c', ['т'] = 't', ['у'] = 'y', ['х'] = 'x', ['ѕ'] = 's', ['і'] = 'l', ['ї'] = 'l', ['ј'] = 'j', ['һ'] = 'h',
+        ['ԁ'] = 'd', ['ԛ'] = 'q', ['ԝ'] = 'w', ['ӏ'] = 'l', ['ɡ'] = 'g', ['ı'] = 'l',
+        ['α'] = 'a', ['β'] = 'b', ['ε'] = 'e', ['η'] = 'n', ['ι'] = 'l', ['κ'] = 'k', ['μ'] = 'u', ['ν'] = 'v', ['ο'] = 'o',
+        ['ρ'] = 'p', ['τ'] = 't', ['υ'] = 'u', ['χ'] = 'x', ['ζ'] = 'z',
+        ['0'] = 'o', ['1'] = 'l', ['i'] = 'l', ['|'] = 'l', ['3'] = 'e', ['5'] = 's', ['8'] = 'b',
+    }.ToFrozenDictionary();
+
     /// <summary>
-    /// Leaves out control, format (bidirectional overrides, zero-width marks and joiners) and line-separator characters, which
-    /// could hide a name, turn the text around it or make two names look the same.
+    /// Leaves out, by code point, control, format (bidirectional overrides, zero-width marks and joiners, tags) and separator
+    /// characters, every other character that is ignored when text is drawn (fillers, variation selectors, the grapheme joiner),
+    /// and halves of broken pairs: what could hide a name, turn the text around it or make two names look the same.
     /// </summary>
-    public static string Clean(string name) => name.Any(IsHidden) ? string.Concat(name.Where(c => !IsHidden(c))) : name;
+    public static string Clean(string name)
+    {
+        var kept = new StringBuilder(name.Length);
+        for (int at = 0; at < name.Length;)
+        {
+            bool isWhole = Rune.DecodeFromUtf16(name.AsSpan(at), out Rune rune, out int length) == System.Buffers.OperationStatus.Done;
+            if (isWhole && !IsHidden(rune))
+                kept.Append(name, at, length);
+            at += length;
+        }
+        return kept.Length == name.Length ? name : kept.ToString();
+    }
+
+    /// <summary>Whether anything of the name can be seen at all.</summary>
+    public static bool IsVisible(string name) => name.EnumerateRunes().Any(rune => !Rune.IsWhiteSpace(rune) && !IsHidden(rune) && rune.Value != 0x2800);
 
     /// <summary>Names that differ only in case are one name.</summary>
     public static string Fold(string name) => name.ToUpperInvariant();
 
-    private static bool IsHidden(char c) => char.GetUnicodeCategory(c) is UnicodeCategory.Control or UnicodeCategory.Format
-        or UnicodeCategory.LineSeparator or UnicodeCategory.ParagraphSeparator;
+    /// <summary>
+    /// What the name looks like, with compatibility forms (fullwidth and styled letters) made plain, case and accents left out and
+    /// letters of other scripts that look Latin made Latin: two names with one skeleton pass for each other.
+    /// </summary>
+    public static string Skeleton(string name)
+    {
+        string plain = Clean(name).Normalize(NormalizationForm.FormKC).ToLowerInvariant().Normalize(NormalizationForm.FormD);
+        var skeleton = new StringBuilder(plain.Length);
+        foreach (char c in plain)
+        {
+            if (CharUnicodeInfo.GetUnicodeCategory(c) is not (UnicodeCategory.NonSpacingMark or UnicodeCategory.EnclosingMark)
+                && !char.IsWhiteSpace(c))
+                skeleton.Append(LOOKALIKES.GetValueOrDefault(c, c));
+        }
+        return skeleton.Replace("rn", "m").Replace("vv", "w").ToString();
+    }
+
+    private static bool IsHidden(Rune rune) =>
+        Rune.GetUnicodeCategory(rune) is UnicodeCategory.Control or UnicodeCategory.Format or UnicodeCategory.LineSeparator
+            or UnicodeCategory.ParagraphSeparator or UnicodeCategory.Surrogate
+        || Array.Exists(IGNORABLE_RANGES, range => rune.Value >= range.First && rune.Value <= range.Last);
 }
