@@ -1,9 +1,9 @@
+using System.Net;
 using Marchdrone.Server.Accounts;
 using Marchdrone.Server.Analytics;
 using Marchdrone.Server.Content;
 using Marchdrone.Server.Database;
 using Marchdrone.Server.Rooms;
-using System.Net;
 using Microsoft.AspNetCore.Hosting;
 using Microsoft.AspNetCore.Http.Connections;
 using Microsoft.AspNetCore.HttpOverrides;

@@ -21,11 +21,12 @@ public static class RateLimits
     {
         limiter.RejectionStatusCode = StatusCodes.Status429TooManyRequests;
         limiter.AddPolicy(LOGINS, http => PerMinute(http.AddressOf(), LOGINS_PER_MINUTE));
+        // Songs first: a refusal is asked a second time, and what the limiters before the refusing one granted is spent both times.
         limiter.GlobalLimiter = PartitionedRateLimiter.CreateChained(
-            PartitionedRateLimiter.Create<HttpContext, IPAddress>(http => Limited(options, http, REQUESTS_PER_MINUTE)),
             PartitionedRateLimiter.Create<HttpContext, IPAddress>(http => IsSong(http.Request)
                 ? Limited(options, http, options.SongsPerMinute)
-                : RateLimitPartition.GetNoLimiter(IPAddress.None)));
+                : RateLimitPartition.GetNoLimiter(IPAddress.None)),
+            PartitionedRateLimiter.Create<HttpContext, IPAddress>(http => Limited(options, http, REQUESTS_PER_MINUTE)));
     };
 
     internal static bool IsExempt(this ServerOptions options, IPAddress address) => options.ExemptsLoopback && IPAddress.IsLoopback(address);
@@ -34,7 +35,7 @@ public static class RateLimits
     internal static IPAddress AddressOf(this HttpContext http) => CallerOf(http.Connection.RemoteIpAddress ?? IPAddress.None);
 
     /// <summary>An IPv4 address, or the network of 64 bits that an IPv6 address belongs to.</summary>
-    internal static IPAddress CallerOf(IPAddress address)
+    public static IPAddress CallerOf(IPAddress address)
     {
         if (address.IsIPv4MappedToIPv6)
             return address.MapToIPv4();

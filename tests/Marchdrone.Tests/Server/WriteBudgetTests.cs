@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using System.Net;
 using System.Text;
 using System.Text.Json;
@@ -6,6 +7,7 @@ using Marchdrone.Client;
 using Marchdrone.Driver;
 using Marchdrone.Protocol;
 using Marchdrone.Server;
+using Microsoft.Extensions.Logging.Abstractions;
 
 namespace Marchdrone.Tests.Server;
 
@@ -86,19 +88,23 @@ public sealed class WriteBudgetTests : IDisposable
     }
 
     [Fact]
-    public async Task Analytics_older_than_the_setting_are_pruned()
+    public async Task Analytics_are_pruned_by_when_they_arrived_whatever_time_they_claim()
     {
         DateTimeOffset now = m_server.Clock.GetUtcNow();
-        Assert.Equal(HttpStatusCode.NoContent, await PostAsync(Routes.ANALYTICS, Batch(now - TimeSpan.FromDays(89), 1, 1)));
-        Assert.Equal(HttpStatusCode.NoContent, await PostAsync(Routes.ANALYTICS, Batch(now - TimeSpan.FromDays(91), 1, 1)));
+        foreach (DateTimeOffset claimed in (DateTimeOffset[])[now - TimeSpan.FromDays(91), now, DateTimeOffset.MaxValue])
+            Assert.Equal(HttpStatusCode.NoContent, await PostAsync(Routes.ANALYTICS, Batch(claimed, 1, 1)));
 
-        m_server.Clock.Advance(TimeSpan.FromHours(1));
+        m_server.Clock.Advance(TimeSpan.FromDays(89));
         Assert.Equal(HttpStatusCode.NoContent, await PostAsync(Routes.ANALYTICS, Batch(now, 1, 1)));
-        Assert.Equal(2, m_server.Rows("SELECT 1 FROM analytics").Count);
+        Assert.Equal(4, m_server.Rows("SELECT 1 FROM analytics").Count);
 
+        // A restart prunes as well.
         m_server.Clock.Advance(TimeSpan.FromDays(2));
-        Assert.Equal(HttpStatusCode.NoContent, await PostAsync(Routes.ANALYTICS, Batch(now, 1, 1)));
-        Assert.Equal(2, m_server.Rows("SELECT 1 FROM analytics").Count);
+        m_server.Stop();
+        using var again = new EmbeddedServer(m_server.Options, NullLogger.Instance);
+        await again.Started;
+        Assert.Equal([(now + TimeSpan.FromDays(89)).UtcDateTime.ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture)],
+            m_server.Rows("SELECT substr(received_at, 1, 19) FROM analytics"));
     }
 
     /// <summary>The database file as it is once the log of recent writes has been folded into it.</summary>
