@@ -15,55 +15,13 @@ internal static class Names
         (0xFFA0, 0xFFA0), (0xFFF0, 0xFFF8), (0x1BCA0, 0x1BCA3), (0x1D173, 0x1D17A), (0xE0000, 0xE0FFF),
     ];
 
-    /// <summary>Letters of other scripts that are drawn as a Latin letter or a digit is, and digits that pass for letters.</summary>
-    private static readonly FrozenDictionary<char, char> LOOKALIKES = new Dictionary<char, char>
-    {
-        ['а'] = 'a',
-        ['в'] = 'b',
-        ['е'] = 'e',
-        ['ё'] = 'e',
-        ['к'] = 'k',
-        ['м'] = 'm',
-        ['н'] = 'h',
-        ['о'] = 'o',
-        ['р'] = 'p',
-        ['с'] = 'c',
-        ['т'] = 't',
-        ['у'] = 'y',
-        ['х'] = 'x',
-        ['ѕ'] = 's',
-        ['і'] = 'l',
-        ['ї'] = 'l',
-        ['ј'] = 'j',
-        ['һ'] = 'h',
-        ['ԁ'] = 'd',
-        ['ԛ'] = 'q',
-        ['ԝ'] = 'w',
-        ['ӏ'] = 'l',
-        ['ɡ'] = 'g',
-        ['ı'] = 'l',
-        ['α'] = 'a',
-        ['β'] = 'b',
-        ['ε'] = 'e',
-        ['η'] = 'n',
-        ['ι'] = 'l',
-        ['κ'] = 'k',
-        ['μ'] = 'u',
-        ['ν'] = 'v',
-        ['ο'] = 'o',
-        ['ρ'] = 'p',
-        ['τ'] = 't',
-        ['υ'] = 'u',
-        ['χ'] = 'x',
-        ['ζ'] = 'z',
-        ['0'] = 'o',
-        ['1'] = 'l',
-        ['i'] = 'l',
-        ['|'] = 'l',
-        ['3'] = 'e',
-        ['5'] = 's',
-        ['8'] = 'b',
-    }.ToFrozenDictionary();
+    /// <summary>
+    /// Small letters of other scripts that are drawn as a Latin letter is, and digits and marks that pass for letters, each followed
+    /// by the letter that it passes for.
+    /// </summary>
+    private const string LOOKALIKE_PAIRS = "аaвbеeёeкkмmнhоoрpсcтtуyхxѕsіlїlјjһhԁdԛqԝwӏlɡgıl" + "αaβbεeηnιlκkμuνvοoρpτtυuχxζz" + "0o1lil|l3e5s8b";
+
+    private static readonly FrozenDictionary<char, char> LOOKALIKES = LOOKALIKE_PAIRS.Chunk(2).ToFrozenDictionary(pair => pair[0], pair => pair[1]);
 
     /// <summary>
     /// Leaves out, by code point, control, format (bidirectional overrides, zero-width marks and joiners, tags) and separator
