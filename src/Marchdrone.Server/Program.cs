@@ -31,8 +31,8 @@ var dataDir = new Option<string>("--data-dir")
 };
 var exemptLoopback = new Option<bool>("--exempt-loopback")
 {
-    Description = "Spares callers on this machine every limit of requests, bytes and connections. Only for a server that nobody reaches through "
-        + "this machine, such as a benchmark's: behind a proxy on the same machine, every player would be spared.",
+    Description = "Spares callers on this machine every limit of requests, bytes and connections. Only for a server that nobody "
+        + "reaches through this machine, such as a benchmark's: behind a proxy on the same machine, every player would be spared.",
 };
 var trustedProxies = new Option<string[]>("--trusted-proxy")
 {
@@ -44,7 +44,8 @@ var addressBytes = Setting("--address-bytes-per-hour", "What one address may sto
 var accountBytes = Setting("--account-bytes-per-hour", "What one account may store in an hour.", defaults.AccountBytesPerHour);
 var botBattles = Setting("--bot-battles-per-hour", "Battles against bots that one address may report in an hour.", defaults.BotBattlesPerHour);
 var analyticsDays = Setting("--analytics-days", "How many days analytics events are kept.", defaults.AnalyticsDays);
-var maxConnections = Setting("--max-connections", "HTTP connections open at once; by default 3/8 of the open-file limit.", defaults.MaxConnections);
+var maxConnections = Setting(
+    "--max-connections", "HTTP connections open at once; by default 3/8 of the open-file limit.", defaults.MaxConnections);
 var maxRoomsConnections = Setting(
     "--max-rooms-connections", "Rooms connections open at once; by default 3/8 of the open-file limit.", defaults.MaxRoomsConnections);
 var perAddress = Setting("--connections-per-address", "Connections open at once from one address.", defaults.ConnectionsPerAddress);

@@ -47,10 +47,10 @@ public sealed record ServerOptions(string DataDirectory)
     /// <summary>Rooms connections, which the HTTP connections that they started no longer count, at most.</summary>
     public int MaxRoomsConnections { get; init; } = OpenFiles.ConnectionShare;
 
-    /// <summary>Connections of any kind from one address (one network of 64 bits for IPv6) at most; trusted proxies are not held to it.</summary>
+    /// <summary>Connections of any kind from one address (a network of 64 bits for IPv6) at most; trusted proxies are spared.</summary>
     public int ConnectionsPerAddress { get; init; } = 64;
 
-    /// <summary>A connection is closed when it has sent no request for this long, from the moment it opens; and so is a TLS handshake.</summary>
+    /// <summary>A connection that sends no request for this long, from the moment it opens, is closed; and so is a TLS handshake.</summary>
     public TimeSpan IdleTimeout { get; init; } = TimeSpan.FromSeconds(10);
 
     /// <summary>The proxies whose <c>X-Forwarded-For</c> is believed. Nobody else's is, loopback callers' included.</summary>

@@ -19,9 +19,14 @@ internal static class Names
     /// Small letters of other scripts that are drawn as a Latin letter is, and digits and marks that pass for letters, each followed
     /// by the letter that it passes for.
     /// </summary>
-    private const string LOOKALIKE_PAIRS = "аaвbеeёeкkмmнhоoрpсcтtуyхxѕsіlїlјjһhԁdԛqԝwӏlɡgıl" + "αaβbεeηnιlκkμuνvοoρpτtυuχxζz" + "0o1lil|l3e5s8b";
+    private const string LOOKALIKE_PAIRS =
+        "аaвbеeёeкkмmнhоoрpсcтtуyхxѕsіlїlјjһhԁdԛqԝwӏlɡgıl" + "αaβbεeηnιlκkμuνvοoρpτtυuχxζz" + "0o1lil|l3e5s8b";
 
-    private static readonly FrozenDictionary<char, char> LOOKALIKES = LOOKALIKE_PAIRS.Chunk(2).ToFrozenDictionary(pair => pair[0], pair => pair[1]);
+    /// <summary>A symbol of no dots, which draws nothing though it is no space.</summary>
+    private const int BRAILLE_BLANK = 0x2800;
+
+    private static readonly FrozenDictionary<char, char> LOOKALIKES =
+        LOOKALIKE_PAIRS.Chunk(2).ToFrozenDictionary(pair => pair[0], pair => pair[1]);
 
     /// <summary>
     /// Leaves out, by code point, control, format (bidirectional overrides, zero-width marks and joiners, tags) and separator
@@ -42,7 +47,8 @@ internal static class Names
     }
 
     /// <summary>Whether anything of the name can be seen at all.</summary>
-    public static bool IsVisible(string name) => name.EnumerateRunes().Any(rune => !Rune.IsWhiteSpace(rune) && !IsHidden(rune) && rune.Value != 0x2800);
+    public static bool IsVisible(string name) =>
+        name.EnumerateRunes().Any(rune => !Rune.IsWhiteSpace(rune) && !IsHidden(rune) && rune.Value != BRAILLE_BLANK);
 
     /// <summary>Names that differ only in case are one name.</summary>
     public static string Fold(string name) => name.ToUpperInvariant();

@@ -34,7 +34,8 @@ internal sealed class AccessRules(Bots bots, Catalogue catalogue)
     /// <summary>Null when the path names no record.</summary>
     public RecordRule? RuleFor(string[] path) => !path.All(IsKey) ? null : path switch
     {
-        [LEADERBOARD_ONLINE, var id] when bots.Find(id) is { } bot => new(null, null, SMALL_RECORD_BYTES, (body, _) => BotBattle(body, bot)),
+        [LEADERBOARD_ONLINE, var id] when bots.Find(id) is { } bot =>
+            new(null, null, SMALL_RECORD_BYTES, (body, _) => BotBattle(body, bot)),
         [LEADERBOARD_ONLINE, var user] => new(user, user, SMALL_RECORD_BYTES, (body, name) => WinRecord(body, user, name)),
         [LEADERBOARD_SONG, var song, var user] when SongId(song) is { } id && catalogue.Contains(id) =>
             new(user, user, SMALL_RECORD_BYTES, (body, name) => Score(body, user, name, id)),

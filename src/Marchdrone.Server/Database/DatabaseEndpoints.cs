@@ -22,7 +22,8 @@ internal sealed class DatabaseEndpoints(
             return Query(http, string.Join('/', path), index);
         if (rules.RuleFor(path) is not { } rule)
             return Results.NotFound();
-        return RefuseUnless(rule.Reader, accounts.UserOf(http.BearerToken())) ?? Results.Json(records.Get(NodeOf(path), path[^1]), ProtocolJson.Default.DataSnapshot);
+        return RefuseUnless(rule.Reader, accounts.UserOf(http.BearerToken()))
+            ?? Results.Json(records.Get(NodeOf(path), path[^1]), ProtocolJson.Default.DataSnapshot);
     }
 
     /// <summary>

@@ -69,7 +69,9 @@ public sealed class RecordStore(SqliteStore store)
     public DataSnapshot Get(string node, string key) =>
         store.Query("SELECT key, json FROM records WHERE node = $1 AND key = $2", Child, node, key).FirstOrDefault() ?? new(key, []);
 
-    /// <summary>The last children of the node by ascending rank and key: that many, or fewer when they would pass the answer's size.</summary>
+    /// <summary>
+    /// The last children of the node by ascending rank and key: that many, or fewer when they would pass the answer's size.
+    /// </summary>
     public DataSnapshot Query(string node, int limitToLast)
     {
         long bytes = 0;

@@ -22,13 +22,16 @@ public sealed class SqliteStore : IDisposable
             parameters TEXT NOT NULL, received_at TEXT NOT NULL);
         """;
 
-    /// <summary>Gives the events of a database from before the server noted when they arrived the time that they claim, or now if later.</summary>
+    /// <summary>
+    /// Gives the events of a database from before the server noted when they arrived the time that they claim, or now if that is
+    /// earlier.
+    /// </summary>
     private const string ADD_RECEIVED_AT = """
         ALTER TABLE analytics ADD COLUMN received_at TEXT NOT NULL DEFAULT '';
         UPDATE analytics SET received_at = min(at, datetime('now'));
         """;
 
-    /// <summary>The file holds password hashes: only the server's user may read it, and SQLite gives its side files the same mode.</summary>
+    /// <summary>The file holds password hashes: only the server's user may read it. SQLite gives its side files the same mode.</summary>
     private const UnixFileMode OWNER_ONLY = UnixFileMode.UserRead | UnixFileMode.UserWrite;
 
     private static readonly string[] SIDE_FILE_ENDINGS = ["-wal", "-shm", "-journal"];
@@ -94,7 +97,7 @@ public sealed class SqliteStore : IDisposable
             m_connection.Dispose();
     }
 
-    /// <summary>Creates the file readable by its owner alone, and takes the others' rights from one that an earlier server left open.</summary>
+    /// <summary>Creates the file readable by its owner alone, and takes the others' rights from one that an older server left.</summary>
     private static void KeepPrivate(string file)
     {
         if (OperatingSystem.IsWindows())
@@ -103,8 +106,8 @@ public sealed class SqliteStore : IDisposable
         {
             try
             {
-                new FileStream(file, new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write, UnixCreateMode = OWNER_ONLY })
-                    .Dispose();
+                var create = new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write, UnixCreateMode = OWNER_ONLY };
+                new FileStream(file, create).Dispose();
             }
             catch (IOException) when (File.Exists(file))
             {

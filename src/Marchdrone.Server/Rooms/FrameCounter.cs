@@ -47,7 +47,7 @@ internal sealed class FrameCounter
         _ => 0,
     } + ((m_header[1] & MASKED) != 0 ? 4 : 0);
 
-    /// <summary>A length with its highest bit set breaks the protocol, and the WebSocket ends the connection before it is reached.</summary>
+    /// <summary>A length with its highest bit set breaks the protocol: the WebSocket ends the connection before it is reached.</summary>
     private long PayloadLength() => (m_header[1] & SHORT_LENGTH) switch
     {
         LENGTH_IN_2_BYTES => (m_header[2] << 8) | m_header[3],

@@ -2,7 +2,7 @@ using Microsoft.AspNetCore.Http.Features;
 
 namespace Marchdrone.Server.Rooms;
 
-/// <summary>Puts a <see cref="GatedStream"/> below the WebSocket of every rooms connection, whether HTTP/1.1 or HTTP/2 carries it.</summary>
+/// <summary>Puts a <see cref="GatedStream"/> below the WebSocket of every rooms connection, over HTTP/1.1 or HTTP/2.</summary>
 internal static class FrameGate
 {
     public static IApplicationBuilder UseFrameGate(this IApplicationBuilder app) => app.Use((http, next) =>

@@ -63,7 +63,7 @@ internal sealed class RoomsHub(RoomDirectory rooms) : Hub, IRoomsHub
         return Task.CompletedTask;
     }
 
-    /// <summary>The rival's game shows the nickname as it stands, so it is cleaned as names on the boards are; one of nothing is refused.</summary>
+    /// <summary>The rival's game shows the nickname as it stands, so it is cleaned as names are; an invisible one is refused.</summary>
     private static bool IsName(string? name) => name is { Length: <= RoomPlayer.MAX_NAME_LENGTH } && Names.IsVisible(name);
 
     private Member? Admit(bool isWellFormed = true)

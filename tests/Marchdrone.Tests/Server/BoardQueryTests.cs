@@ -61,7 +61,8 @@ public sealed class BoardQueryTests : IDisposable
 
     private async Task<DataSnapshot> QueryAsync(string limit, AccessToken? token)
     {
-        using var request = new HttpRequestMessage(HttpMethod.Get, new Uri(m_server.Address, $"/db/leaderboard_online?orderBy=CountOfWin{limit}"));
+        var address = new Uri(m_server.Address, $"/db/leaderboard_online?orderBy=CountOfWin{limit}");
+        using var request = new HttpRequestMessage(HttpMethod.Get, address);
         if (token is not null)
             request.Headers.Authorization = new("Bearer", token.TokenString);
         using HttpResponseMessage answer = await m_http.SendAsync(request);

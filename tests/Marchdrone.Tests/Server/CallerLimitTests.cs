@@ -47,9 +47,9 @@ public sealed class CallerLimitTests : IDisposable
             using HttpClient guesser = Strangers.Client($"127.0.1.{1 + (guess % 4)}");
             answers.Add(await LogInAsync(guesser, "ann", $"guess {guess:D3}"));
         }
-        Assert.Equal(
-            [.. Enumerable.Repeat(HttpStatusCode.Unauthorized, FailedLoginsAllowed), HttpStatusCode.TooManyRequests, HttpStatusCode.TooManyRequests],
-            answers);
+        HttpStatusCode[] expected =
+            [.. Enumerable.Repeat(HttpStatusCode.Unauthorized, FailedLoginsAllowed), .. Enumerable.Repeat(HttpStatusCode.TooManyRequests, 2)];
+        Assert.Equal(expected, answers);
 
         using HttpClient owner = Strangers.Client("127.0.2.1");
         Assert.Equal(HttpStatusCode.TooManyRequests, await LogInAsync(owner, "Ann", "ann's password"));

@@ -6,7 +6,7 @@ using Marchdrone.Protocol;
 
 namespace Marchdrone.Tests.Server;
 
-/// <summary>Names as others see them: nothing hidden in them, nothing that passes for a bot, and on a board only the account's own.</summary>
+/// <summary>Names as others see them: nothing hidden in them, nothing that passes for a bot, on a board only the account's own.</summary>
 public sealed class NameTests : IDisposable
 {
     private readonly TestServer m_server = new();
@@ -33,9 +33,9 @@ public sealed class NameTests : IDisposable
         Assert.Equal(HttpStatusCode.OK, status);
         Assert.Equal(["Cyrus"], m_server.Rows("SELECT name FROM accounts"));
 
-        Assert.Equal(HttpStatusCode.NoContent, await PutAsync(
-            $"/db/leaderboard_online/{cyrus!.UserId}", cyrus, $$"""{"UserID":"{{cyrus.UserId}}","UserName":"Cy{{hidden}}rus","CountOfWin":1}"""));
-        Assert.Equal(["Cyrus"], m_server.Rows("SELECT json ->> 'UserName' FROM records WHERE node = 'leaderboard_online' AND key NOT LIKE 'test_bot_%'"));
+        string row = $$"""{"UserID":"{{cyrus!.UserId}}","UserName":"Cy{{hidden}}rus","CountOfWin":1}""";
+        Assert.Equal(HttpStatusCode.NoContent, await PutAsync($"/db/leaderboard_online/{cyrus.UserId}", cyrus, row));
+        Assert.Equal(["Cyrus"], m_server.Rows($"SELECT json ->> 'UserName' FROM records WHERE key = '{cyrus.UserId}'"));
     }
 
     [Theory]

@@ -170,7 +170,8 @@ public sealed class RoomsHubTests : IDisposable
     public async Task The_rooms_offer_WebSockets_only()
     {
         using var client = new HttpClient();
-        using HttpResponseMessage answer = await client.PostAsync(new Uri(m_server.Address, Routes.ROOMS + "/negotiate?negotiateVersion=1"), null);
+        var negotiate = new Uri(m_server.Address, Routes.ROOMS + "/negotiate?negotiateVersion=1");
+        using HttpResponseMessage answer = await client.PostAsync(negotiate, null);
         string offered = await answer.Content.ReadAsStringAsync();
         Assert.Contains("\"WebSockets\"", offered);
         Assert.DoesNotContain("LongPolling", offered);
