@@ -47,9 +47,8 @@ public sealed class CallerLimitTests : IDisposable
             using HttpClient guesser = Strangers.Client($"127.0.1.{1 + (guess % 4)}");
             answers.Add(await LogInAsync(guesser, "ann", $"guess {guess:D3}"));
         }
-        HttpStatusCode[] expected =
-            [.. Enumerable.Repeat(HttpStatusCode.Unauthorized, FailedLoginsAllowed), .. Enumerable.Repeat(HttpStatusCode.TooManyRequests, 2)];
-        Assert.Equal(expected, answers);
+        Assert.Equal(Enumerable.Repeat(HttpStatusCode.Unauthorized, FailedLoginsAllowed), answers[..FailedLoginsAllowed]);
+        Assert.Equal([HttpStatusCode.TooManyRequests, HttpStatusCode.TooManyRequests], answers[FailedLoginsAllowed..]);
 
         using HttpClient owner = Strangers.Client("127.0.2.1");
         Assert.Equal(HttpStatusCode.TooManyRequests, await LogInAsync(owner, "Ann", "ann's password"));
