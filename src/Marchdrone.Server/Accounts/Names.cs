@@ -72,6 +72,6 @@ internal static class Names
 
     private static bool IsHidden(Rune rune) =>
         Rune.GetUnicodeCategory(rune) is UnicodeCategory.Control or UnicodeCategory.Format or UnicodeCategory.LineSeparator
-            or UnicodeCategory.ParagraphSeparator or UnicodeCategory.Surrogate
+            or UnicodeCategory.ParagraphSeparator
         || Array.Exists(IGNORABLE_RANGES, range => rune.Value >= range.First && rune.Value <= range.Last);
 }

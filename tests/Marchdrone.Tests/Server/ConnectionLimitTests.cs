@@ -1,5 +1,6 @@
 using System.Net;
 using System.Net.Sockets;
+using System.Net.WebSockets;
 using Marchdrone.Driver;
 using Marchdrone.Protocol;
 
@@ -35,6 +36,43 @@ public sealed class ConnectionLimitTests
         finally
         {
             idle.ForEach(socket => socket.Dispose());
+        }
+    }
+
+    [Fact]
+    public async Task Rooms_connections_past_their_cap_are_refused_until_one_goes()
+    {
+        using var server = new TestServer(options => options with { MaxRoomsConnections = 2 });
+        var rooms = new Uri($"ws://{server.Address.Authority}{Routes.ROOMS}");
+        using ClientWebSocket first = new(), second = new(), third = new();
+        await first.ConnectAsync(rooms, default);
+        await second.ConnectAsync(rooms, default);
+        await Assert.ThrowsAsync<WebSocketException>(() => third.ConnectAsync(rooms, default));
+
+        first.Abort();
+        await SpinUntilAsync(async () =>
+        {
+            using var next = new ClientWebSocket();
+            try
+            {
+                await next.ConnectAsync(rooms, default);
+                return true;
+            }
+            catch (WebSocketException)
+            {
+                return false;
+            }
+        });
+        Assert.Equal(HttpStatusCode.OK, await HealthAsync(server, "127.0.0.2"));
+    }
+
+    private static async Task SpinUntilAsync(Func<Task<bool>> isDone)
+    {
+        var waiting = System.Diagnostics.Stopwatch.StartNew();
+        while (!await isDone())
+        {
+            Assert.True(waiting.Elapsed < 10.Seconds());
+            await Task.Delay(100);
         }
     }
 
