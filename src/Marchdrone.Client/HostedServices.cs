@@ -6,6 +6,10 @@ namespace Marchdrone.Client;
 public sealed class HostedServices : IDisposable
 {
     private static readonly TimeSpan CONNECT_TIMEOUT = TimeSpan.FromSeconds(5);
+
+    /// <summary>Below the server's 10 s for a connection that sends nothing, so that it is always the game that lets one go.</summary>
+    private static readonly TimeSpan IDLE_CONNECTION_LIFE = TimeSpan.FromSeconds(5);
+
     private static readonly TimeSpan REQUEST_TIMEOUT = TimeSpan.FromSeconds(30);
 
     private readonly HttpClient m_http;
@@ -20,7 +24,12 @@ public sealed class HostedServices : IDisposable
         string root = address.AbsoluteUri.TrimEnd('/');
         StorageUrl = root + Routes.STORAGE;
         PeopleUrl = root + Routes.PEOPLE;
-        m_http = new HttpClient(handler ?? new SocketsHttpHandler { UseProxy = !address.IsLoopback, ConnectTimeout = CONNECT_TIMEOUT })
+        m_http = new HttpClient(handler ?? new SocketsHttpHandler
+        {
+            UseProxy = !address.IsLoopback,
+            ConnectTimeout = CONNECT_TIMEOUT,
+            PooledConnectionIdleTimeout = IDLE_CONNECTION_LIFE,
+        })
         {
             Timeout = REQUEST_TIMEOUT,
         };

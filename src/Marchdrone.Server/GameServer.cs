@@ -1,9 +1,11 @@
+using System.Net;
 using Marchdrone.Server.Accounts;
 using Marchdrone.Server.Analytics;
 using Marchdrone.Server.Content;
 using Marchdrone.Server.Database;
 using Marchdrone.Server.Rooms;
 using Microsoft.AspNetCore.Hosting;
+using Microsoft.AspNetCore.Http.Connections;
 using Microsoft.AspNetCore.HttpOverrides;
 using Microsoft.AspNetCore.SignalR;
 using Microsoft.Extensions.DependencyInjection;
@@ -36,7 +38,11 @@ public static class GameServer
     private static WebApplication Build(ServerOptions options)
     {
         WebApplicationBuilder builder = WebApplication.CreateEmptyBuilder(new() { ContentRootPath = AppContext.BaseDirectory });
-        builder.WebHost.UseKestrelCore().ConfigureKestrel(kestrel => kestrel.AddServerHeader = false);
+        builder.WebHost.UseKestrelCore().ConfigureKestrel(kestrel =>
+        {
+            kestrel.AddServerHeader = false;
+            ConnectionLimits.Configure(kestrel, options);
+        });
         if (options.Listener is { } listener)
             builder.WebHost.UseSockets(sockets => sockets.CreateBoundListenSocket = _ => listener)
                 .UseUrls($"http://{listener.LocalEndPoint}");
@@ -63,11 +69,20 @@ public static class GameServer
 
     private static void Map(WebApplication app, ServerOptions options)
     {
-        // Only a proxy on this machine is believed about who its caller is.
-        app.UseForwardedHeaders(new ForwardedHeadersOptions { ForwardedHeaders = ForwardedHeaders.XForwardedFor });
-        app.UseStorage(options);
+        if (options.TrustedProxies.Count > 0)
+        {
+            // Only the operator's own proxies are believed about who their caller is: any process on the machine can send the header.
+            var forwarded = new ForwardedHeadersOptions { ForwardedHeaders = ForwardedHeaders.XForwardedFor };
+            forwarded.KnownIPNetworks.Clear();
+            forwarded.KnownProxies.Clear();
+            foreach (IPAddress proxy in options.TrustedProxies)
+                forwarded.KnownProxies.Add(proxy);
+            app.UseForwardedHeaders(forwarded);
+        }
         app.UseRouting();
         app.UseRateLimiter();
+        app.UseStorage(options);
+        app.UseFrameGate();
 
         var store = app.Services.GetRequiredService<SqliteStore>();
         var accounts = new AccountStore(store, options.Clock);
@@ -81,10 +96,11 @@ public static class GameServer
 
         app.MapGet(Routes.HEALTH, _ => Task.CompletedTask);
         new RemoteConfigEndpoint(options.RemoteConfigFile, app.Logger).Map(app);
-        new AccountEndpoints(accounts, bots).Map(app);
+        new AccountEndpoints(accounts, bots, new FailedLogins(options.Clock)).Map(app);
         new DatabaseEndpoints(records, accounts, new AccessRules(bots, catalogue), budget, botBattles).Map(app);
         new AnalyticsEndpoint(store, budget, options).Map(app);
-        app.MapConnections(Routes.ROOMS, connections => connections.UseRoomsGate(options.RoomSilence).UseHub<RoomsHub>());
+        app.MapConnections(Routes.ROOMS, new HttpConnectionDispatcherOptions { Transports = HttpTransportType.WebSockets },
+            connections => connections.UseRoomsGate(options.RoomSilence).UseHub<RoomsHub>());
         app.Lifetime.ApplicationStarted.Register(() =>
             app.Logger.LogInformation("Listening on {Urls}, with data in {Folder}", app.Urls, options.DataDirectory));
     }

@@ -1,4 +1,5 @@
 using System.CommandLine;
+using System.Net;
 using System.Security.Cryptography;
 using Marchdrone.Server;
 using Microsoft.Data.Sqlite;
@@ -30,16 +31,30 @@ var dataDir = new Option<string>("--data-dir")
 };
 var exemptLoopback = new Option<bool>("--exempt-loopback")
 {
-    Description = "Spares callers on this machine every limit of requests and bytes. Only for a server that nobody reaches through "
-        + "this machine, such as a benchmark's: behind a proxy on the same machine, every player would be spared.",
+    Description = "Spares callers on this machine every limit of requests, bytes and connections. Only for a server that nobody "
+        + "reaches through this machine, such as a benchmark's: behind a proxy on the same machine, every player would be spared.",
+};
+var trustedProxies = new Option<string[]>("--trusted-proxy")
+{
+    Description = "A proxy whose X-Forwarded-For header is believed, such as 127.0.0.1 for one on this machine; give it once for each.",
+    HelpName = "ADDRESS",
 };
 var defaults = new ServerOptions("");
 var addressBytes = Setting("--address-bytes-per-hour", "What one address may store in an hour.", defaults.AddressBytesPerHour);
 var accountBytes = Setting("--account-bytes-per-hour", "What one account may store in an hour.", defaults.AccountBytesPerHour);
 var botBattles = Setting("--bot-battles-per-hour", "Battles against bots that one address may report in an hour.", defaults.BotBattlesPerHour);
 var analyticsDays = Setting("--analytics-days", "How many days analytics events are kept.", defaults.AnalyticsDays);
+var maxConnections = Setting(
+    "--max-connections", "HTTP connections open at once; by default 3/8 of the open-file limit.", defaults.MaxConnections);
+var maxRoomsConnections = Setting(
+    "--max-rooms-connections", "Rooms connections open at once; by default 3/8 of the open-file limit.", defaults.MaxRoomsConnections);
+var perAddress = Setting("--connections-per-address", "Connections open at once from one address.", defaults.ConnectionsPerAddress);
+var songs = Setting("--songs-per-minute", "Song audio files that one address may download in a minute.", defaults.SongsPerMinute);
 var command = new RootCommand("Hosts Marchdrone's storage, remote configuration, accounts, database, analytics and rooms.")
-    { urls, dataDir, certificate, certificateKey, exemptLoopback, addressBytes, accountBytes, botBattles, analyticsDays };
+{
+    urls, dataDir, certificate, certificateKey, exemptLoopback, trustedProxies, addressBytes, accountBytes, botBattles, analyticsDays,
+    maxConnections, maxRoomsConnections, perAddress, songs,
+};
 command.SetAction(async (parsed, stop) =>
 {
     try
@@ -55,6 +70,11 @@ command.SetAction(async (parsed, stop) =>
             AccountBytesPerHour = parsed.GetRequiredValue(accountBytes),
             BotBattlesPerHour = parsed.GetRequiredValue(botBattles),
             AnalyticsDays = parsed.GetRequiredValue(analyticsDays),
+            MaxConnections = parsed.GetRequiredValue(maxConnections),
+            MaxRoomsConnections = parsed.GetRequiredValue(maxRoomsConnections),
+            ConnectionsPerAddress = parsed.GetRequiredValue(perAddress),
+            SongsPerMinute = parsed.GetRequiredValue(songs),
+            TrustedProxies = [.. (parsed.GetValue(trustedProxies) ?? []).Select(IPAddress.Parse)],
         };
         await using WebApplication server = await GameServer.StartAsync(options);
         await server.WaitForShutdownAsync(stop);

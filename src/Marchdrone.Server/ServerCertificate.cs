@@ -28,11 +28,13 @@ internal static class ServerCertificate
         {
             https.ServerCertificate = certificate;
             https.ServerCertificateChain = chain;
+            https.HandshakeTimeout = options.IdleTimeout;
         }));
     }
 
     private static (X509Certificate2 Certificate, X509Certificate2Collection Chain) Load(string certificateFile, string keyFile)
     {
+        RefuseIfShared(keyFile);
         var all = new X509Certificate2Collection();
         all.ImportFromPemFile(certificateFile);
         using X509Certificate2 pem = WithKey(certificateFile, keyFile);
@@ -41,6 +43,17 @@ internal static class ServerCertificate
         X509Certificate2 certificate = X509CertificateLoader.LoadPkcs12(pem.Export(X509ContentType.Pkcs12), password: null);
         all.RemoveAt(0);
         return (certificate, all);
+    }
+
+    /// <summary>Whoever reads the key can pass for this server; Windows keeps rights in lists that a mode does not show.</summary>
+    private static void RefuseIfShared(string keyFile)
+    {
+        const UnixFileMode OTHERS = UnixFileMode.OtherRead | UnixFileMode.OtherWrite;
+        if (!OperatingSystem.IsWindows() && File.Exists(keyFile) && (File.GetUnixFileMode(keyFile) & OTHERS) != 0)
+        {
+            throw new UnauthorizedAccessException(
+                $"Every user of this machine may read or change the key in {keyFile}. Allow only the server's user, as with chmod 600.");
+        }
     }
 
     private static X509Certificate2 WithKey(string certificateFile, string keyFile)

@@ -1,3 +1,4 @@
+using System.Net;
 using System.Net.Sockets;
 
 namespace Marchdrone.Server;
@@ -39,6 +40,24 @@ public sealed record ServerOptions(string DataDirectory)
 
     /// <summary>Analytics events older than this are deleted.</summary>
     public int AnalyticsDays { get; init; } = 90;
+
+    /// <summary>Connections that speak HTTP, at most; past this, a new one is closed as soon as it opens.</summary>
+    public int MaxConnections { get; init; } = OpenFiles.ConnectionShare;
+
+    /// <summary>Rooms connections, which the HTTP connections that they started no longer count, at most.</summary>
+    public int MaxRoomsConnections { get; init; } = OpenFiles.ConnectionShare;
+
+    /// <summary>Connections of any kind from one address (a network of 64 bits for IPv6) at most; trusted proxies are spared.</summary>
+    public int ConnectionsPerAddress { get; init; } = 64;
+
+    /// <summary>A connection that sends no request for this long, from the moment it opens, is closed; and so is a TLS handshake.</summary>
+    public TimeSpan IdleTimeout { get; init; } = TimeSpan.FromSeconds(10);
+
+    /// <summary>The proxies whose <c>X-Forwarded-For</c> is believed. Nobody else's is, loopback callers' included.</summary>
+    public IReadOnlyList<IPAddress> TrustedProxies { get; init; } = [];
+
+    /// <summary>Song audio files that one address may download in a minute, within its requests.</summary>
+    public int SongsPerMinute { get; init; } = 60;
 
     /// <summary>A rooms connection that sends nothing, not even a ping, for this long is cut.</summary>
     public TimeSpan RoomSilence { get; init; } = TimeSpan.FromSeconds(30);

@@ -3,15 +3,15 @@ using Marchdrone.Server.Database;
 namespace Marchdrone.Server.Accounts;
 
 /// <summary>Sign-up, login, the check of a token, and profile pictures.</summary>
-internal sealed class AccountEndpoints(AccountStore accounts, Bots bots)
+internal sealed class AccountEndpoints(AccountStore accounts, Bots bots, FailedLogins failures)
 {
     private const int MAX_BODY_BYTES = 2048;
 
     public void Map(IEndpointRouteBuilder routes)
     {
-        routes.Answer(HttpMethods.Post, Routes.SIGN_UP, http => IssueAsync(http, SignUp, Results.Conflict()))
+        routes.Answer(HttpMethods.Post, Routes.SIGN_UP, http => IssueAsync(http, SignUp))
             .RequireRateLimiting(RateLimits.LOGINS);
-        routes.Answer(HttpMethods.Post, Routes.LOG_IN, http => IssueAsync(http, accounts.LogIn, Results.Unauthorized()))
+        routes.Answer(HttpMethods.Post, Routes.LOG_IN, http => IssueAsync(http, LogIn))
             .RequireRateLimiting(RateLimits.LOGINS);
         routes.Answer(HttpMethods.Post, Routes.LOG_OUT, http =>
             Task.FromResult(accounts.Revoke(http.BearerToken()) ? Results.NoContent() : Results.Unauthorized()));
@@ -21,17 +21,32 @@ internal sealed class AccountEndpoints(AccountStore accounts, Bots bots)
             http.GetRouteValue("id") is string id && accounts.Exists(id) ? Picture(id) : Results.NotFound());
     }
 
-    private static async Task<IResult> IssueAsync(HttpContext http, Func<Credentials, AccessToken?> issue, IResult refusal)
+    private static async Task<IResult> IssueAsync(HttpContext http, Func<Credentials, IResult> issue)
     {
         Credentials sent = await http.ReadBodyAsync(ProtocolJson.Default.Credentials, MAX_BODY_BYTES);
         Credentials credentials = sent with { Name = Names.Clean(sent.Name ?? "") };
         if (!credentials.HasValidName() || !credentials.HasValidPassword())
             return Results.BadRequest();
-        return issue(credentials) is { } token ? Results.Json(token, ProtocolJson.Default.AccessToken) : refusal;
+        return issue(credentials);
     }
 
-    /// <summary>A bot's name is taken from the start.</summary>
-    private AccessToken? SignUp(Credentials credentials) => bots.IsBotName(credentials.Name) ? null : accounts.SignUp(credentials);
+    /// <summary>An account that has had too many wrong passwords takes no login for a while, not even with the right one.</summary>
+    private IResult LogIn(Credentials credentials)
+    {
+        string account = Names.Fold(credentials.Name);
+        if (failures.IsLocked(account))
+            return Results.StatusCode(StatusCodes.Status429TooManyRequests);
+        if (accounts.LogIn(credentials) is { } token)
+            return Token(token);
+        failures.Count(account);
+        return Results.Unauthorized();
+    }
+
+    /// <summary>A bot's name, or one like it, is taken from the start.</summary>
+    private IResult SignUp(Credentials credentials) =>
+        !bots.IsBotName(credentials.Name) && accounts.SignUp(credentials) is { } token ? Token(token) : Results.Conflict();
+
+    private static IResult Token(AccessToken token) => Results.Json(token, ProtocolJson.Default.AccessToken);
 
     private IResult AsUser(HttpContext http, Func<SignedInUser, IResult> answer) =>
         accounts.UserOf(http.BearerToken()) is { } user ? answer(user) : Results.Unauthorized();

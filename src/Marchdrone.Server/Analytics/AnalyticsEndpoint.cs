@@ -39,19 +39,23 @@ internal sealed class AnalyticsEndpoint(SqliteStore store, WriteBudget budget, S
             return Results.StatusCode(StatusCodes.Status429TooManyRequests);
 
         Prune();
+        DateTime received = options.Clock.GetUtcNow().UtcDateTime;
         store.InTransaction(() =>
         {
             foreach ((AnalyticsEvent entry, string parameters) in rows)
             {
                 store.Execute(
-                    "INSERT INTO analytics (device, kind, name, at, parameters) VALUES ($1, $2, $3, $4, $5)",
-                    batch.DeviceId, entry.Kind.ToString(), entry.Name, entry.At.UtcDateTime, parameters);
+                    "INSERT INTO analytics (device, kind, name, at, parameters, received_at) VALUES ($1, $2, $3, $4, $5, $6)",
+                    batch.DeviceId, entry.Kind.ToString(), entry.Name, entry.At.UtcDateTime, parameters, received);
             }
         });
         return Results.NoContent();
     }
 
-    /// <summary>Deletes what is older than the operator keeps, at most once an hour.</summary>
+    /// <summary>
+    /// Deletes what arrived longer ago than the operator keeps, at most once an hour. The time that an event claims is the device's
+    /// word, and a device's clock may say anything, the year 9999 included.
+    /// </summary>
     private void Prune()
     {
         DateTimeOffset now = options.Clock.GetUtcNow();
@@ -61,6 +65,6 @@ internal sealed class AnalyticsEndpoint(SqliteStore store, WriteBudget budget, S
                 return;
             m_lastPruned = now;
         }
-        store.Execute("DELETE FROM analytics WHERE at < $1", (now - TimeSpan.FromDays(options.AnalyticsDays)).UtcDateTime);
+        store.Execute("DELETE FROM analytics WHERE received_at < $1", (now - TimeSpan.FromDays(options.AnalyticsDays)).UtcDateTime);
     }
 }

@@ -10,8 +10,11 @@ namespace Marchdrone.Server.Database;
 /// <summary>What may be done at one place of the database.</summary>
 /// <param name="Writer">The only user who may write here; null where anybody may.</param>
 /// <param name="Reader">The only user who may read this record by its key; null where nobody may.</param>
-/// <param name="Check">What the write does, or null for a body that does not belong here.</param>
-internal sealed record RecordRule(string? Writer, string? Reader, int MaxBytes, Func<JsonElement, RecordWrite?> Check);
+/// <param name="Check">
+/// What the write does, or null for a body that does not belong here. It is given the name of the writer's account, where there is
+/// one writer.
+/// </param>
+internal sealed record RecordRule(string? Writer, string? Reader, int MaxBytes, Func<JsonElement, string?, RecordWrite?> Check);
 
 /// <summary>The layout of the database, who may read and write where, and what each record must look like.</summary>
 internal sealed class AccessRules(Bots bots, Catalogue catalogue)
@@ -31,13 +34,15 @@ internal sealed class AccessRules(Bots bots, Catalogue catalogue)
     /// <summary>Null when the path names no record.</summary>
     public RecordRule? RuleFor(string[] path) => !path.All(IsKey) ? null : path switch
     {
-        [LEADERBOARD_ONLINE, var id] when bots.Find(id) is { } bot => new(null, null, SMALL_RECORD_BYTES, body => BotBattle(body, bot)),
-        [LEADERBOARD_ONLINE, var user] => new(user, user, SMALL_RECORD_BYTES, body => WinRecord(body, user)),
+        [LEADERBOARD_ONLINE, var id] when bots.Find(id) is { } bot =>
+            new(null, null, SMALL_RECORD_BYTES, (body, _) => BotBattle(body, bot)),
+        [LEADERBOARD_ONLINE, var user] => new(user, user, SMALL_RECORD_BYTES, (body, name) => WinRecord(body, user, name)),
         [LEADERBOARD_SONG, var song, var user] when SongId(song) is { } id && catalogue.Contains(id) =>
-            new(user, user, SMALL_RECORD_BYTES, body => Score(body, user, id)),
-        [USER_DATABASE, var user] => new(user, user, PROFILE_BYTES, body => Raw(body, body.ValueKind == JsonValueKind.Object)),
-        [USER_ID, FACEBOOK, var user] => new(user, user, SMALL_RECORD_BYTES, body => Raw(body, body.ValueKind == JsonValueKind.String)),
-        [FEEDBACK, _] => new(null, null, FEEDBACK_BYTES, body =>
+            new(user, user, SMALL_RECORD_BYTES, (body, name) => Score(body, user, name, id)),
+        [USER_DATABASE, var user] => new(user, user, PROFILE_BYTES, (body, _) => Raw(body, body.ValueKind == JsonValueKind.Object)),
+        [USER_ID, FACEBOOK, var user] =>
+            new(user, user, SMALL_RECORD_BYTES, (body, _) => Raw(body, body.ValueKind == JsonValueKind.String)),
+        [FEEDBACK, _] => new(null, null, FEEDBACK_BYTES, (body, _) =>
             body.ValueKind == JsonValueKind.Null ? null : new AddRecord(new StoredRecord(body.GetRawText()))),
         _ => null,
     };
@@ -59,31 +64,32 @@ internal sealed class AccessRules(Bots bots, Catalogue catalogue)
         };
     }
 
-    private ReplaceRecord? WinRecord(JsonElement body, string key)
+    private ReplaceRecord? WinRecord(JsonElement body, string key, string? accountName)
     {
         if (Parse(body, key, ProtocolJson.Default.LeaderboardOnlineData) is not { CountOfWin: >= 0, CountOfLose: >= 0, UserName: not null } record)
             return null;
         record.UserName = Names.Clean(record.UserName);
-        return IsOwn(key, record.UserID, record.FacebookID, record.UserName) ? new(StoredRecord.Of(record)) : null;
+        return IsOwn(key, record.UserID, record.FacebookID, record.UserName, accountName) ? new(StoredRecord.Of(record)) : null;
     }
 
-    private ReplaceRecord? Score(JsonElement body, string key, int songId)
+    private ReplaceRecord? Score(JsonElement body, string key, string? accountName, int songId)
     {
         if (Parse(body, key, ProtocolJson.Default.LeaderboardSongData) is not { Score: >= 0, UserName: not null } record || record.SongID != songId)
             return null;
         record.UserName = Names.Clean(record.UserName);
-        return IsOwn(key, record.UserID, record.FacebookID, record.UserName) ? new(StoredRecord.Of(record)) : null;
+        return IsOwn(key, record.UserID, record.FacebookID, record.UserName, accountName) ? new(StoredRecord.Of(record)) : null;
     }
 
     private static T? Parse<T>(JsonElement body, string key, JsonTypeInfo<T> type) where T : class =>
         new DataSnapshot(key, [], body).ValueAs(type);
 
     /// <summary>
-    /// The games find rows and pictures by the ids inside a record, so those must be the writer's own; and a player who took a
-    /// bot's name could pass for it.
+    /// The games find rows and pictures by the ids inside a record, and players find each other by the name, so those must be the
+    /// writer's own; and a player whose name looks like a bot's could pass for it.
     /// </summary>
-    private bool IsOwn(string key, string userId, string socialId, string name) =>
-        userId == key && (socialId == "" || socialId == key) && name.Length <= RoomPlayer.MAX_NAME_LENGTH && !bots.IsBotName(name);
+    private bool IsOwn(string key, string userId, string socialId, string name, string? accountName) =>
+        userId == key && (socialId == "" || socialId == key) && accountName is not null && name == Names.Clean(accountName)
+        && !bots.IsBotName(name);
 
     private static ReplaceRecord? Raw(JsonElement body, bool fits) => fits ? new(new StoredRecord(body.GetRawText())) : null;
 

@@ -17,14 +17,14 @@ internal sealed class Bots
     {
         using Stream list = typeof(Bots).Assembly.GetManifestResourceStream("bots.json")!;
         m_all = [.. JsonSerializer.Deserialize(list, ProtocolJson.Default.OnlineTable)!.ListUser];
-        m_names = [.. m_all.Select(bot => Names.Fold(bot.UserName))];
+        m_names = [.. m_all.Select(bot => Names.Skeleton(bot.UserName))];
     }
 
     /// <summary>The bot's record as it ships, which is where every game's count of a battle starts.</summary>
     public LeaderboardOnlineData? Find(string id) => Array.Find(m_all, bot => bot.UserID == id);
 
-    /// <summary>Whether a player who took this name would pass for a bot.</summary>
-    public bool IsBotName(string name) => m_names.Contains(Names.Fold(Names.Clean(name)));
+    /// <summary>Whether a player who took this name, or one that looks like it, would pass for a bot.</summary>
+    public bool IsBotName(string name) => m_names.Contains(Names.Skeleton(name));
 
     public void SeedIfEmpty(RecordStore records, IEnumerable<int> songs)
     {

@@ -19,18 +19,28 @@ internal sealed class DatabaseEndpoints(
     {
         string[] path = PathOf(http);
         if (AccessRules.IndexOf(path) is { } index)
-            return Query(http.Request.Query, string.Join('/', path), index);
+            return Query(http, string.Join('/', path), index);
         if (rules.RuleFor(path) is not { } rule)
             return Results.NotFound();
-        return RefuseUnless(rule.Reader, http) ?? Results.Json(records.Get(NodeOf(path), path[^1]), ProtocolJson.Default.DataSnapshot);
+        return RefuseUnless(rule.Reader, accounts.UserOf(http.BearerToken()))
+            ?? Results.Json(records.Get(NodeOf(path), path[^1]), ProtocolJson.Default.DataSnapshot);
     }
 
-    private IResult Query(IQueryCollection query, string node, string index)
+    /// <summary>
+    /// Never more than <see cref="RecordStore.MAX_QUERY_ROWS"/> rows, which a game asks for when it looks for its player's own row
+    /// among all; so that row comes too, first, below the others, for a signed-in caller whose row is not among them.
+    /// </summary>
+    private IResult Query(HttpContext http, string node, string index)
     {
+        IQueryCollection query = http.Request.Query;
         int? limit = int.TryParse(query["limitToLast"], out int last) ? last : null;
         if (query["orderBy"] != index || (query.ContainsKey("limitToLast") && limit is not > 0))
             return Results.BadRequest();
-        return Results.Json(records.Query(node, limit), ProtocolJson.Default.DataSnapshot);
+        DataSnapshot answer = records.Query(node, Math.Min(limit ?? RecordStore.MAX_QUERY_ROWS, RecordStore.MAX_QUERY_ROWS));
+        if (limit is null && accounts.UserOf(http.BearerToken()) is { UserId: var own }
+            && !answer.Children.Any(child => child.Key == own) && records.Get(node, own) is { Value: not null } row)
+            answer = answer with { Children = [row, .. answer.Children] };
+        return Results.Json(answer, ProtocolJson.Default.DataSnapshot);
     }
 
     private async Task<IResult> WriteAsync(HttpContext http)
@@ -38,11 +48,12 @@ internal sealed class DatabaseEndpoints(
         string[] path = PathOf(http);
         if (rules.RuleFor(path) is not { } rule)
             return Results.NotFound();
-        if (rule.Writer is not null && RefuseUnless(rule.Writer, http) is { } refusal)
+        SignedInUser? writer = rule.Writer is null ? null : accounts.UserOf(http.BearerToken());
+        if (rule.Writer is not null && RefuseUnless(rule.Writer, writer) is { } refusal)
             return refusal;
 
         JsonElement body = await http.ReadBodyAsync(ProtocolJson.Default.JsonElement, rule.MaxBytes);
-        if (!IsUnicode(body) || rule.Check(body) is not { } write)
+        if (!IsUnicode(body) || rule.Check(body, writer?.DisplayName) is not { } write)
             return Results.BadRequest();
         return Apply(http, NodeOf(path), path[^1], rule.Writer, write);
     }
@@ -74,7 +85,7 @@ internal sealed class DatabaseEndpoints(
         return Results.NoContent();
     }
 
-    private IResult? RefuseUnless(string? userId, HttpContext http) => accounts.UserOf(http.BearerToken()) switch
+    private static IResult? RefuseUnless(string? userId, SignedInUser? caller) => caller switch
     {
         null => Results.Unauthorized(),
         { } user when user.UserId != userId => Results.StatusCode(StatusCodes.Status403Forbidden),

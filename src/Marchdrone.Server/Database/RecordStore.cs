@@ -24,7 +24,11 @@ public sealed record StoredRecord(string Json, int Rank = 0)
 /// <summary>The hosted database: JSON records by key under nodes such as "leaderboard_song/100001".</summary>
 public sealed class RecordStore(SqliteStore store)
 {
-    private const int NO_LIMIT = -1;
+    /// <summary>The most rows that one query answers with, ten times the longest board that a game shows.</summary>
+    public const int MAX_QUERY_ROWS = 1000;
+
+    /// <summary>The most bytes of records that one query answers with; the rows of a board are far smaller than 1 kB.</summary>
+    public const int MAX_ANSWER_BYTES = 1024 * 1024;
 
     public bool IsEmpty => store.Query("SELECT 1 FROM records LIMIT 1", _ => true).Count == 0;
 
@@ -65,11 +69,17 @@ public sealed class RecordStore(SqliteStore store)
     public DataSnapshot Get(string node, string key) =>
         store.Query("SELECT key, json FROM records WHERE node = $1 AND key = $2", Child, node, key).FirstOrDefault() ?? new(key, []);
 
-    /// <summary>The node's children by ascending rank and key; with a limit, the last ones of that order.</summary>
-    public DataSnapshot Query(string node, int? limitToLast)
+    /// <summary>
+    /// The last children of the node by ascending rank and key: that many, or fewer when they would pass the answer's size.
+    /// </summary>
+    public DataSnapshot Query(string node, int limitToLast)
     {
-        List<DataSnapshot> children = store.Query(
-            "SELECT key, json FROM records WHERE node = $1 ORDER BY rank DESC, key DESC LIMIT $2", Child, node, limitToLast ?? NO_LIMIT);
+        long bytes = 0;
+        List<DataSnapshot> children = [.. store.Query(
+                "SELECT key, json FROM records WHERE node = $1 ORDER BY rank DESC, key DESC LIMIT $2",
+                row => (Bytes: Encoding.UTF8.GetByteCount(row.GetString(1)), Child: Child(row)), node, limitToLast)
+            .TakeWhile(row => (bytes += row.Bytes) <= MAX_ANSWER_BYTES)
+            .Select(row => row.Child)];
         children.Reverse();
         return new DataSnapshot(node[(node.LastIndexOf('/') + 1)..], [.. children]);
     }

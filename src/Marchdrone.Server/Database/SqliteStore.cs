@@ -19,19 +19,36 @@ public sealed class SqliteStore : IDisposable
             hash TEXT PRIMARY KEY, account_id TEXT NOT NULL REFERENCES accounts (id), expires_at INTEGER NOT NULL);
         CREATE TABLE IF NOT EXISTS analytics (
             id INTEGER PRIMARY KEY, device TEXT NOT NULL, kind TEXT NOT NULL, name TEXT NOT NULL, at TEXT NOT NULL,
-            parameters TEXT NOT NULL);
+            parameters TEXT NOT NULL, received_at TEXT NOT NULL);
         """;
+
+    /// <summary>
+    /// Gives the events of a database from before the server noted when they arrived the time that they claim, or now if that is
+    /// earlier.
+    /// </summary>
+    private const string ADD_RECEIVED_AT = """
+        ALTER TABLE analytics ADD COLUMN received_at TEXT NOT NULL DEFAULT '';
+        UPDATE analytics SET received_at = min(at, datetime('now'));
+        """;
+
+    /// <summary>The file holds password hashes: only the server's user may read it. SQLite gives its side files the same mode.</summary>
+    private const UnixFileMode OWNER_ONLY = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+
+    private static readonly string[] SIDE_FILE_ENDINGS = ["-wal", "-shm", "-journal"];
 
     private readonly Lock m_lock = new();
     private readonly SqliteConnection m_connection;
 
     public SqliteStore(string file)
     {
+        KeepPrivate(file);
         m_connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = file, Pooling = false }.ConnectionString);
         m_connection.Open();
         try
         {
             Execute(SCHEMA);
+            if (Query("SELECT 1 FROM pragma_table_info('analytics') WHERE name = 'received_at'", _ => true).Count == 0)
+                InTransaction(() => Execute(ADD_RECEIVED_AT));
         }
         catch (SqliteException)
         {
@@ -78,6 +95,30 @@ public sealed class SqliteStore : IDisposable
     {
         lock (m_lock)
             m_connection.Dispose();
+    }
+
+    /// <summary>Creates the file readable by its owner alone, and takes the others' rights from one that an older server left.</summary>
+    private static void KeepPrivate(string file)
+    {
+        if (OperatingSystem.IsWindows())
+            return;
+        if (!File.Exists(file))
+        {
+            try
+            {
+                var create = new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write, UnixCreateMode = OWNER_ONLY };
+                new FileStream(file, create).Dispose();
+            }
+            catch (IOException) when (File.Exists(file))
+            {
+                // Another process made it meanwhile; its mode is mended below.
+            }
+        }
+        foreach (string path in SIDE_FILE_ENDINGS.Select(ending => file + ending).Prepend(file).Where(File.Exists))
+        {
+            if ((File.GetUnixFileMode(path) & ~OWNER_ONLY) != 0)
+                File.SetUnixFileMode(path, OWNER_ONLY);
+        }
     }
 
     private SqliteCommand Prepare(string sql, ReadOnlySpan<object> values)

@@ -19,7 +19,7 @@ internal sealed class GatedReader : PipeReader, IDisposable
 
     private readonly PipeReader m_inner;
     private readonly ConnectionContext m_connection;
-    private readonly MessageAllowance m_allowance = new();
+    private readonly MessageAllowance m_allowance = new(RoomLimits.MESSAGES_PER_SECOND, RoomLimits.MESSAGE_BURST);
     private readonly long m_silenceMs;
     private readonly Timer m_watch;
     private ReadOnlySequence<byte> m_buffer;

@@ -2,19 +2,20 @@ using System.Diagnostics;
 
 namespace Marchdrone.Server.Rooms;
 
-/// <summary>A bucket of messages that one connection may send: it fills at a steady rate up to a burst.</summary>
-internal sealed class MessageAllowance
+/// <summary>A bucket of what one connection may send, such as messages or bytes: it fills at a steady rate up to a burst.</summary>
+internal sealed class MessageAllowance(double perSecond, double burst)
 {
-    private double m_allowance = RoomLimits.MESSAGE_BURST;
+    private readonly double m_burst = burst;
+    private double m_allowance = burst;
     private long m_last = Stopwatch.GetTimestamp();
 
-    /// <summary>Counts messages; false when they come faster than any game sends them.</summary>
-    public bool Take(int messages)
+    /// <summary>Counts what arrived; false when it comes faster than any game sends it.</summary>
+    public bool Take(long amount)
     {
         long now = Stopwatch.GetTimestamp();
-        double earned = Stopwatch.GetElapsedTime(m_last, now).TotalSeconds * RoomLimits.MESSAGES_PER_SECOND;
+        double earned = Stopwatch.GetElapsedTime(m_last, now).TotalSeconds * perSecond;
         m_last = now;
-        m_allowance = Math.Min(m_allowance + earned, RoomLimits.MESSAGE_BURST) - messages;
+        m_allowance = Math.Min(m_allowance + earned, m_burst) - amount;
         return m_allowance >= 0;
     }
 }

@@ -1,4 +1,5 @@
 using System.Threading.Channels;
+using Marchdrone.Server.Accounts;
 using Microsoft.AspNetCore.SignalR;
 
 namespace Marchdrone.Server.Rooms;
@@ -28,13 +29,13 @@ internal sealed class RoomsHub(RoomDirectory rooms) : Hub, IRoomsHub
     public void JoinRandomRoom(string nickName)
     {
         if (Admit(IsName(nickName)) is { } member)
-            rooms.Join(member, nickName, roomName: null);
+            rooms.Join(member, Names.Clean(nickName), roomName: null);
     }
 
     public void JoinOrCreateRoom(string roomName, string nickName)
     {
         if (Admit(IsName(roomName) && IsName(nickName)) is { } member)
-            rooms.Join(member, nickName, roomName);
+            rooms.Join(member, Names.Clean(nickName), Names.Clean(roomName));
     }
 
     public void CloseRoom()
@@ -62,7 +63,8 @@ internal sealed class RoomsHub(RoomDirectory rooms) : Hub, IRoomsHub
         return Task.CompletedTask;
     }
 
-    private static bool IsName(string? name) => name is { Length: <= RoomPlayer.MAX_NAME_LENGTH } && !name.Any(char.IsControl);
+    /// <summary>The rival's game shows the nickname as it stands, so it is cleaned as names are; an invisible one is refused.</summary>
+    private static bool IsName(string? name) => name is { Length: <= RoomPlayer.MAX_NAME_LENGTH } && Names.IsVisible(name);
 
     private Member? Admit(bool isWellFormed = true)
     {

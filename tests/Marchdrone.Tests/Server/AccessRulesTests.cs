@@ -103,18 +103,6 @@ public sealed class AccessRulesTests(TwoAccounts accounts) : IClassFixture<TwoAc
         Assert.Equal(before, Everything());
     }
 
-    [Fact]
-    public async Task Names_are_stored_without_the_characters_that_hide_or_turn_text()
-    {
-        const string HIDDEN = "\\u202e\\u200b\\u0007\\u2066\\ufeff";
-        Assert.Equal(HttpStatusCode.NoContent, await SendAsync(
-            "PUT", "/db/leaderboard_online/<ann>", "ann", $$"""{"UserID":"<ann>","UserName":"A{{HIDDEN}}nn","CountOfWin":1}"""));
-        Assert.Equal(HttpStatusCode.OK, await SendAsync("POST", "/accounts", null, $$"""{"Name":"C{{HIDDEN}}yrus","Password":"a good password"}"""));
-
-        Assert.Equal("Ann", Assert.Single(accounts.Server.Rows(Fill("SELECT json ->> 'UserName' FROM records WHERE node = 'leaderboard_online' AND key = '<ann>'"))));
-        Assert.Contains("Cyrus", accounts.Server.Rows("SELECT name FROM accounts"));
-    }
-
     private List<string> Everything() => accounts.Server.Rows(
         "SELECT node || key || json FROM records UNION ALL SELECT id FROM accounts UNION ALL SELECT name FROM analytics");
 

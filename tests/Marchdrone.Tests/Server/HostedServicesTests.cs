@@ -1,3 +1,4 @@
+using System.Runtime.Versioning;
 using Marchdrone.Client;
 using Marchdrone.Driver;
 using Marchdrone.Engine.Graphics;
@@ -110,6 +111,24 @@ public sealed class HostedServicesTests : IDisposable
         using var services = new HostedServices(again.Address, "device-1", m_server.Clock);
         DataSnapshot all = (await services.Database.QueryAsync(["leaderboard_online"], "CountOfWin"))!;
         Assert.Equal(BEATEN, all.Children.Single(bot => bot.Key == "test_bot_0").GetRawJsonValue());
+    }
+
+    [Fact]
+    [UnsupportedOSPlatform("windows")]
+    public async Task Only_the_server_s_user_may_read_the_database_and_its_side_files_even_those_of_an_older_server()
+    {
+        Assert.SkipWhen(OperatingSystem.IsWindows(), "Windows keeps rights in lists that a mode does not show.");
+        const UnixFileMode OWNER = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+        Assert.True((await m_services.Accounts.SignUpAsync(ANN)).Token is not null);
+        string[] files = [m_server.Options.DatabaseFile, m_server.Options.DatabaseFile + "-wal", m_server.Options.DatabaseFile + "-shm"];
+        Assert.All(files, file => Assert.Equal(OWNER, File.GetUnixFileMode(file)));
+
+        m_server.Stop();
+        foreach (string file in files.Where(File.Exists))
+            File.SetUnixFileMode(file, OWNER | UnixFileMode.GroupRead | UnixFileMode.OtherRead);
+        using var again = new EmbeddedServer(m_server.Options, NullLogger.Instance);
+        await again.Started;
+        Assert.All(files.Where(File.Exists), file => Assert.Equal(OWNER, File.GetUnixFileMode(file)));
     }
 
     [Fact]

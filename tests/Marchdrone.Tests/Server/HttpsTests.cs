@@ -1,5 +1,6 @@
 using System.Net.Security;
 using System.Net.WebSockets;
+using System.Runtime.Versioning;
 using System.Security.Cryptography;
 using System.Security.Cryptography.X509Certificates;
 using System.Text;
@@ -36,7 +37,7 @@ public sealed class HttpsTests : IDisposable
         m_certificate = request.Create(Authority, now.AddHours(-1), now.AddHours(12), [1, 2, 3, 4]);
 
         File.WriteAllText(CertificateFile, m_certificate.ExportCertificatePem() + "\n" + Authority.ExportCertificatePem());
-        File.WriteAllText(KeyFile, key.ExportPkcs8PrivateKeyPem());
+        WriteKey(key);
     }
 
     private X509Certificate2 Authority { get; }
@@ -102,8 +103,28 @@ public sealed class HttpsTests : IDisposable
     public async Task A_key_of_another_certificate_is_refused()
     {
         using var other = ECDsa.Create(ECCurve.NamedCurves.nistP256);
-        File.WriteAllText(KeyFile, other.ExportPkcs8PrivateKeyPem());
+        WriteKey(other);
         await Assert.ThrowsAnyAsync<CryptographicException>(() => GameServer.StartAsync(Options));
+    }
+
+    [Theory]
+    [InlineData(UnixFileMode.OtherRead)]
+    [InlineData(UnixFileMode.OtherWrite)]
+    [UnsupportedOSPlatform("windows")]
+    public async Task A_key_that_every_user_may_read_or_change_is_refused(UnixFileMode others)
+    {
+        Assert.SkipWhen(OperatingSystem.IsWindows(), "Windows keeps rights in lists that a mode does not show.");
+        File.SetUnixFileMode(KeyFile, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.GroupRead | others);
+        var refusal = await Assert.ThrowsAsync<UnauthorizedAccessException>(() => GameServer.StartAsync(Options));
+        Assert.Contains("chmod 600", refusal.Message);
+    }
+
+    /// <summary>Readable by its owner alone, as a certificate authority's tools leave a key.</summary>
+    private void WriteKey(ECDsa key)
+    {
+        File.WriteAllText(KeyFile, key.ExportPkcs8PrivateKeyPem());
+        if (!OperatingSystem.IsWindows())
+            File.SetUnixFileMode(KeyFile, UnixFileMode.UserRead | UnixFileMode.UserWrite);
     }
 
     /// <summary>Checks the server's chain and name as a game does, against the test's authority in place of the system's.</summary>

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Net.Sockets;
 using System.Net.WebSockets;
 using System.Text;
 using Marchdrone.Client;
@@ -131,6 +132,65 @@ public sealed class RoomsHubTests : IDisposable
         await closed.WaitAsync(10.Seconds());
     }
 
+    [Theory]
+    // Pings, which the WebSocket answers by itself; and pongs, which it takes without a word.
+    [InlineData(0x89, 0)]
+    [InlineData(0x8A, 125)]
+    public async Task A_flood_of_control_frames_is_cut_off(byte opcode, int payload)
+    {
+        using Socket socket = await Strangers.ConnectAsync("127.0.0.1", m_server);
+        await using var stream = new NetworkStream(socket);
+        await stream.WriteAsync(Encoding.ASCII.GetBytes(
+            $"GET {Routes.ROOMS} HTTP/1.1\r\nHost: test\r\nUpgrade: websocket\r\nConnection: Upgrade\r\n"
+            + "Sec-WebSocket-Key: dGhlIHNhbXBsZSBub25jZQ==\r\nSec-WebSocket-Version: 13\r\n\r\n"));
+        Task closed = DrainAsync(stream);
+
+        // Each frame masked, as a client's must be.
+        byte[] frame = [opcode, (byte)(0x80 | payload), 1, 2, 3, 4, .. new byte[payload]];
+        byte[] batch = [.. Enumerable.Repeat(frame, 1000).SelectMany(bytes => bytes)];
+        var sending = Stopwatch.StartNew();
+        while (!closed.IsCompleted && sending.Elapsed < 10.Seconds())
+        {
+            try
+            {
+                await stream.WriteAsync(batch);
+            }
+            catch (IOException)
+            {
+                break;
+            }
+        }
+
+        // Well before the silence limit, which these frames do not reset.
+        Assert.True(sending.Elapsed < 10.Seconds());
+        await closed.WaitAsync(5.Seconds());
+    }
+
+    [Fact]
+    public async Task The_rooms_offer_WebSockets_only()
+    {
+        using var client = new HttpClient();
+        var negotiate = new Uri(m_server.Address, Routes.ROOMS + "/negotiate?negotiateVersion=1");
+        using HttpResponseMessage answer = await client.PostAsync(negotiate, null);
+        string offered = await answer.Content.ReadAsStringAsync();
+        Assert.Contains("\"WebSockets\"", offered);
+        Assert.DoesNotContain("LongPolling", offered);
+        Assert.DoesNotContain("ServerSentEvents", offered);
+    }
+
+    [Fact]
+    public async Task Nicknames_reach_the_rival_without_what_hides_or_turns_text_and_an_invisible_one_is_cut()
+    {
+        RoomConnection first = await WaitInRoomAsync("first");
+        RoomConnection second = await EnterAsync();
+        second.JoinRandomRoom("\u202eB\u200bo\u2066b\ufe0f\U000E0041");
+        Assert.Equal("Bob", (await NextAsync(first, PlayerEntered)).Player!.NickName);
+
+        RoomConnection invisible = await EnterAsync();
+        invisible.JoinRandomRoom("\u200b\u3164\u034f");
+        await invisible.Closed.WaitAsync(20.Seconds());
+    }
+
     [Fact]
     public async Task A_connection_that_never_pings_is_cut_and_one_that_pings_stays()
     {
@@ -147,6 +207,18 @@ public sealed class RoomsHubTests : IDisposable
 
         Assert.False(pingingClosed.IsCompleted);
         Assert.True(silentClosed.IsCompleted);
+    }
+
+    /// <summary>Reads until the server hangs up.</summary>
+    private static async Task DrainAsync(Stream stream)
+    {
+        try
+        {
+            await stream.CopyToAsync(Stream.Null);
+        }
+        catch (IOException)
+        {
+        }
     }
 
     /// <summary>Ends when the server has hung up.</summary>

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using System.Net;
 using System.Text;
 using System.Text.Json;
@@ -6,6 +7,8 @@ using Marchdrone.Client;
 using Marchdrone.Driver;
 using Marchdrone.Protocol;
 using Marchdrone.Server;
+using Microsoft.Data.Sqlite;
+using Microsoft.Extensions.Logging.Abstractions;
 
 namespace Marchdrone.Tests.Server;
 
@@ -86,20 +89,57 @@ public sealed class WriteBudgetTests : IDisposable
     }
 
     [Fact]
-    public async Task Analytics_older_than_the_setting_are_pruned()
+    public async Task Analytics_are_pruned_by_when_they_arrived_whatever_time_they_claim()
     {
         DateTimeOffset now = m_server.Clock.GetUtcNow();
-        Assert.Equal(HttpStatusCode.NoContent, await PostAsync(Routes.ANALYTICS, Batch(now - TimeSpan.FromDays(89), 1, 1)));
-        Assert.Equal(HttpStatusCode.NoContent, await PostAsync(Routes.ANALYTICS, Batch(now - TimeSpan.FromDays(91), 1, 1)));
+        foreach (DateTimeOffset claimed in (DateTimeOffset[])[now - TimeSpan.FromDays(91), now, DateTimeOffset.MaxValue])
+            Assert.Equal(HttpStatusCode.NoContent, await PostAsync(Routes.ANALYTICS, Batch(claimed, 1, 1)));
 
-        m_server.Clock.Advance(TimeSpan.FromHours(1));
+        m_server.Clock.Advance(TimeSpan.FromDays(89));
         Assert.Equal(HttpStatusCode.NoContent, await PostAsync(Routes.ANALYTICS, Batch(now, 1, 1)));
-        Assert.Equal(2, m_server.Rows("SELECT 1 FROM analytics").Count);
+        Assert.Equal(4, m_server.Rows("SELECT 1 FROM analytics").Count);
 
+        // A restart prunes as well.
         m_server.Clock.Advance(TimeSpan.FromDays(2));
-        Assert.Equal(HttpStatusCode.NoContent, await PostAsync(Routes.ANALYTICS, Batch(now, 1, 1)));
-        Assert.Equal(2, m_server.Rows("SELECT 1 FROM analytics").Count);
+        m_server.Stop();
+        using var again = new EmbeddedServer(m_server.Options, NullLogger.Instance);
+        await again.Started;
+        Assert.Equal([(now + TimeSpan.FromDays(89)).UtcDateTime.ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture)],
+            m_server.Rows("SELECT substr(received_at, 1, 19) FROM analytics"));
     }
+
+    [Fact]
+    public async Task A_database_from_before_arrival_times_keeps_its_analytics_and_takes_new_ones()
+    {
+        m_server.Stop();
+        File.Delete(m_server.Options.DatabaseFile);
+        DateTimeOffset now = m_server.Clock.GetUtcNow();
+        string claimed = Stamp(now - TimeSpan.FromDays(10));
+        using (var old = new SqliteConnection($"Data Source={m_server.Options.DatabaseFile};Pooling=false"))
+        {
+            old.Open();
+            using SqliteCommand create = old.CreateCommand();
+            create.CommandText = $"""
+                CREATE TABLE analytics (id INTEGER PRIMARY KEY, device TEXT NOT NULL, kind TEXT NOT NULL, name TEXT NOT NULL,
+                    at TEXT NOT NULL, parameters TEXT NOT NULL);
+                INSERT INTO analytics (device, kind, name, at, parameters) VALUES ('d', 'Event', 'recent', '{claimed}', '[]');
+                INSERT INTO analytics (device, kind, name, at, parameters) VALUES ('d', 'Event', 'ahead', '9999-01-01 00:00:00', '[]');
+                """;
+            create.ExecuteNonQuery();
+        }
+
+        using var again = new EmbeddedServer(m_server.Options, NullLogger.Instance);
+        await again.Started;
+        Assert.Equal(HttpStatusCode.NoContent, await SendAsync(again.Address, Batch(now, 1, 1)));
+        List<string> kept = m_server.Rows("SELECT name, substr(received_at, 1, 19) FROM analytics ORDER BY id");
+        Assert.Equal(["recent|" + claimed, "e|" + Stamp(now)], [kept[0], kept[2]]);
+
+        // What claimed to come from the future counts as arrived at the upgrade, by the machine's clock.
+        Assert.InRange(string.CompareOrdinal(kept[1], "ahead|" + Stamp(TimeProvider.System.GetUtcNow().AddMinutes(-1))), 0, int.MaxValue);
+        Assert.InRange(string.CompareOrdinal(kept[1], "ahead|" + Stamp(TimeProvider.System.GetUtcNow().AddMinutes(1))), int.MinValue, 0);
+    }
+
+    private static string Stamp(DateTimeOffset at) => at.UtcDateTime.ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture);
 
     /// <summary>The database file as it is once the log of recent writes has been folded into it.</summary>
     private long DatabaseBytes()
@@ -122,9 +162,14 @@ public sealed class WriteBudgetTests : IDisposable
     private Task<HttpStatusCode> PutAsync(TestServer server, string path, string json, AccessToken? token = null) =>
         SendAsync(server, HttpMethod.Put, path, json, token);
 
-    private async Task<HttpStatusCode> SendAsync(TestServer server, HttpMethod method, string path, string json, AccessToken? token)
+    private Task<HttpStatusCode> SendAsync(Uri server, string batch) => SendAsync(server, HttpMethod.Post, Routes.ANALYTICS, batch, null);
+
+    private Task<HttpStatusCode> SendAsync(TestServer server, HttpMethod method, string path, string json, AccessToken? token) =>
+        SendAsync(server.Address, method, path, json, token);
+
+    private async Task<HttpStatusCode> SendAsync(Uri server, HttpMethod method, string path, string json, AccessToken? token)
     {
-        using var request = new HttpRequestMessage(method, new Uri(server.Address, path))
+        using var request = new HttpRequestMessage(method, new Uri(server, path))
         {
             Content = new StringContent(json, Encoding.UTF8, "application/json"),
         };
