@@ -279,6 +279,19 @@ public class ProfileTests
     }
 
     [Fact]
+    public void ADayOfPlayCountedUnderAClockAYearAheadCountsFromNow()
+    {
+        using GameDriver game = GameDriver.Idle(player =>
+            (player.LastTimePlay, player.DaysPlayed) = (DateText.Format(new DateTime(2027, 6, 10, 12, 0, 0)), 5));
+        foreach ((int hoursAway, int days) in new[] { (1, 5), (25, 6) })
+        {
+            game.Restart(TimeSpan.FromHours(hoursAway));
+            game.StopBoot();
+            Assert.Equal(days, Profile.UserData.DaysPlayed);
+        }
+    }
+
+    [Fact]
     public void TheBestScoreAndTheMostStarsAreKeptApart()
     {
         using GameDriver game = GameDriver.Idle();
