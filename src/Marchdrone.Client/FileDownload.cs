@@ -1,3 +1,5 @@
+using System.Net;
+
 namespace Marchdrone.Client;
 
 /// <summary>How a download ended.</summary>
@@ -8,7 +10,10 @@ public enum DownloadResult
     /// <summary>The server answered, but not with a file that can be taken.</summary>
     Refused,
 
-    /// <summary>There was no connection, it broke or went too slowly, or the server failed (5xx): another server may do better.</summary>
+    /// <summary>
+    /// There was no connection, it broke or went too slowly, the server failed (5xx), or it turned the request away for now or for this
+    /// client (429, 403): another server may do better.
+    /// </summary>
     Unreachable,
 
     /// <summary>It was aborted.</summary>
@@ -46,6 +51,9 @@ public sealed class FileDownload
 
     public void Abort() => m_stop.CancelAsync();
 
+    /// <summary>A throttled or forbidden request says nothing of whether the file is there, unlike a 404.</summary>
+    private static bool IsTurnedAway(HttpStatusCode status) => status is HttpStatusCode.TooManyRequests or HttpStatusCode.Forbidden;
+
     private async Task<(DownloadResult, ReadOnlyMemory<byte>)> RunAsync(string address)
     {
         using var watch = new CancellationTokenSource();
@@ -56,7 +64,7 @@ public sealed class FileDownload
             _ = WatchAsync(watch.Token);
             using HttpResponseMessage response = await http.GetAsync(uri, HttpCompletionOption.ResponseHeadersRead, m_stop.Token);
             return response.IsSuccessStatusCode ? await ReadAsync(response.Content)
-                : (int)response.StatusCode >= FIRST_SERVER_ERROR ? (DownloadResult.Unreachable, default)
+                : (int)response.StatusCode >= FIRST_SERVER_ERROR || IsTurnedAway(response.StatusCode) ? (DownloadResult.Unreachable, default)
                 : (DownloadResult.Refused, default);
         }
         catch (Exception error) when (error is HttpRequestException or IOException or OperationCanceledException or FormatException

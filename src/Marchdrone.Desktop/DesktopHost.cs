@@ -33,7 +33,10 @@ public static class DesktopHost
         }
         catch (Exception error) when (DataFolder.IsFileError(error) || error is ArgumentException)
         {
-            return Fail($"Marchdrone cannot use the data folder \"{options.DataDirectory}\": {error.Message}");
+            string message = $"Marchdrone cannot use the data folder \"{options.DataDirectory}\": {error.Message}";
+            Fail(message);
+            MessageWindow.Show("Marchdrone cannot start", message);
+            return 1;
         }
         if (claim is null && options.Link.Length > 0 && LinkInbox.TrySend(data, options.Link))
             return 0;

@@ -19,6 +19,7 @@ public static class MarchdroneGame
         world.Provide(new SaveFiles(setup.Data, new SaveSettings(setup.Settings.SavePassword)));
         world.Own(world.Scenes.Lasting.Add(new PreferenceKeeper(world.Provide(new Preferences(setup.Data)))));
         world.Scenes.Lasting.Add(new SaveWarning(setup.Data));
+        world.Provide(world.Scenes.Lasting.Add(new UnreadableSaveNotice()));
         world.Provide(setup.Ads());
         world.Provide(setup.Browser);
         world.Provide(setup.Permissions);

@@ -39,6 +39,13 @@ public sealed class TestDisk : Disk
         base.Replace(source, destination);
     }
 
+    /// <summary>A rename as <see cref="Replace"/> is, and so fails at the same step.</summary>
+    public override void MoveAside(string source, string destination)
+    {
+        Enter(WriteStep.Replace, destination);
+        base.MoveAside(source, destination);
+    }
+
     private void Enter(WriteStep step, string path)
     {
         BeforeStep?.Invoke(step, path);

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 
 namespace Marchdrone.Engine.Storage;
@@ -15,6 +16,9 @@ public sealed class DataFolder
     /// Names, one a line, the temporary files of a write of several files that are all on the disk and are to take their real names.
     /// </summary>
     public const string RENAMES = "renames.pending";
+
+    /// <summary>What <see cref="SetAside"/> adds to a name, before the number of a second or later copy.</summary>
+    private const string ASIDE = ".unreadable";
 
     private readonly Disk m_disk;
     private readonly HashSet<string> m_unwritten = [];
@@ -81,7 +85,8 @@ public sealed class DataFolder
     /// <summary>
     /// Replaces the files, each as <see cref="Write"/> does, all of them or none: once all are on the disk under temporary names, a
     /// record of the renames is written whole, so that a process killed among the renames has the rest done at the next launch by
-    /// <see cref="RecoverUnfinishedWrites"/>. If this throws before the renames, none has changed.
+    /// <see cref="RecoverUnfinishedWrites"/>. Before that, what stands in the way of a rename is set aside, so that once the renames
+    /// begin each of them can be done. If this throws, none has changed.
     /// </summary>
     public void WriteTogether(IReadOnlyList<(string Name, byte[] Bytes)> files)
     {
@@ -95,6 +100,8 @@ public sealed class DataFolder
                 pending[^1].Write(bytes);
                 pending[^1].Flush();
             }
+            foreach ((string name, _) in files)
+                ClearWay(name);
             if (pending.Count == 1)
                 pending[0].Replace();
             else
@@ -121,23 +128,49 @@ public sealed class DataFolder
     /// <summary>Removes the file if it can; false when it is still there.</summary>
     public bool Delete(string name) => !Exists(name) || TryDelete(PathOf(name));
 
-    /// <summary>Keeps a damaged file under a name of its own, so that a fresh one does not overwrite it.</summary>
+    /// <summary>
+    /// Keeps a damaged file, or whatever else is under its name, under a name of its own, so that a fresh one does not overwrite it.
+    /// </summary>
+    /// <param name="isCopy">Leaves the file where it is as well, for one that is still used once repaired.</param>
     /// <returns>The new name, or null when there was no such file or it could not be moved.</returns>
-    public string? SetAside(string name)
+    public string? SetAside(string name, bool isCopy = false)
     {
-        if (!Exists(name))
+        if (!IsTaken(name))
             return null;
-        string kept = $"{name}.unreadable";
-        for (int copy = 2; Exists(kept); copy++)
-            kept = $"{name}.unreadable-{copy}";
+        string kept = $"{name}{ASIDE}";
+        for (int copy = 2; IsTaken(kept); copy++)
+            kept = $"{name}{ASIDE}-{copy}";
         try
         {
-            File.Move(PathOf(name), PathOf(kept));
+            if (isCopy)
+                File.Copy(PathOf(name), PathOf(kept));
+            else
+                m_disk.MoveAside(PathOf(name), PathOf(kept));
             return kept;
         }
         catch (Exception error) when (IsFileError(error))
         {
             return null;
+        }
+    }
+
+    /// <summary>The names under which <see cref="SetAside"/> has kept the file, the one last written first.</summary>
+    public IReadOnlyList<string> KeptAside(string name)
+    {
+        if (!SafePath.IsRelative(name) || Path.GetDirectoryName(PathOf(name)) is not { } folder || !Directory.Exists(folder))
+            return [];
+        string prefix = $"{Path.GetFileName(name)}{ASIDE}";
+        try
+        {
+            return [.. new DirectoryInfo(folder).EnumerateFiles($"{prefix}*")
+                .Where(file => file.Name == prefix || (file.Name.StartsWith($"{prefix}-", StringComparison.Ordinal)
+                    && int.TryParse(file.Name.AsSpan(prefix.Length + 1), NumberStyles.None, CultureInfo.InvariantCulture, out _)))
+                .OrderByDescending(file => file.LastWriteTimeUtc)
+                .Select(file => NameOf(file.FullName))];
+        }
+        catch (Exception error) when (IsFileError(error))
+        {
+            return [];
         }
     }
 
@@ -157,6 +190,18 @@ public sealed class DataFolder
         foreach (string path in Directory.GetFiles(Root, $"*{PendingFile.EXTENSION}", everywhere))
             TryDelete(path);
     }
+
+    /// <summary>Sets aside a folder where a file is to take its name: nothing else keeps a rename from replacing what is there.</summary>
+    /// <exception cref="IOException">It could not be moved.</exception>
+    private void ClearWay(string name)
+    {
+        var inTheWay = new DirectoryInfo(PathOf(name));
+        if (inTheWay.Exists && inTheWay.LinkTarget is null && SetAside(name) is null)
+            throw new IOException($"The folder {name} is where a file is to be written, and cannot be moved.");
+    }
+
+    /// <summary>Whether there is anything under the name, a file or not.</summary>
+    private bool IsTaken(string name) => SafePath.IsRelative(name) && Path.Exists(PathOf(name));
 
     private void ReplaceAll(List<PendingFile> pending)
     {

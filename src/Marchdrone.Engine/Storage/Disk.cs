@@ -10,4 +10,14 @@ public class Disk
     public virtual void Flush(FileStream file) => file.Flush(flushToDisk: true);
 
     public virtual void Replace(string source, string destination) => File.Move(source, destination, overwrite: true);
+
+    /// <summary>Moves a file or a folder to a name where there is nothing.</summary>
+    public virtual void MoveAside(string source, string destination)
+    {
+        var folder = new DirectoryInfo(source);
+        if (folder.Exists && folder.LinkTarget is null)
+            folder.MoveTo(destination);
+        else
+            File.Move(source, destination);
+    }
 }

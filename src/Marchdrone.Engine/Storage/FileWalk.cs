@@ -38,8 +38,8 @@ public static class FileWalk
         }
     }
 
-    /// <summary>The path with no link in it; null when it leads nowhere or in a circle.</summary>
-    private static string? RealPath(string path)
+    /// <summary>The full path with no link in it and no separator at its end; null when it leads nowhere or in a circle.</summary>
+    public static string? RealPath(string path)
     {
         try
         {

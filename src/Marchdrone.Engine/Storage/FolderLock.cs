@@ -52,7 +52,8 @@ public sealed class FolderLock : IDisposable
     /// <returns>False when another process has the folder's name.</returns>
     private static bool TryClaim(DataFolder folder, out Socket? claim)
     {
-        string root = new DirectoryInfo(folder.Root).ResolveLinkTarget(returnFinalTarget: true)?.FullName ?? folder.Root;
+        // The folder's one name, whatever the path that was given: a link anywhere along it, or a separator at its end, makes another.
+        string root = FileWalk.RealPath(folder.Root) ?? Path.TrimEndingDirectorySeparator(folder.Root);
         string name = $"\0marchdrone/{Fingerprint(root):x16}";
         claim = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);
         try

@@ -7,7 +7,6 @@ public sealed partial class GameManager : SingletonMono<GameManager>
 {
     private RemoteConfigDataModel? m_remoteConfigData;
     private LocalizeSupport m_localizeSupport = new();
-    private string m_urlStorage = "";
 
     /// <summary>The live record. Each fetch replaces it whole, so do not keep it across scenes.</summary>
     public RemoteConfigDataModel RemoteConfigData
@@ -87,7 +86,6 @@ public sealed partial class GameManager : SingletonMono<GameManager>
     {
         if (Config.URLStorages.Count == 0)
             return;
-        m_urlStorage = Config.URLStorages[0];
         StorageManager.Instance.SetupURLBackup([.. Config.URLStorages]);
     }
 

@@ -34,7 +34,7 @@ internal sealed class Catalogue(ServerOptions options)
     {
         try
         {
-            using JsonDocument catalogue = JsonDocument.Parse(File.ReadAllText(file));
+            using JsonDocument catalogue = JsonDocument.Parse(OperatorFile.ReadText(file));
             return [.. catalogue.RootElement.GetProperty("ListSong").EnumerateArray().Select(song => song.GetProperty("ID").GetInt32())];
         }
         catch (Exception error) when (error is IOException or JsonException or KeyNotFoundException or InvalidOperationException

@@ -20,7 +20,7 @@ internal sealed class RemoteConfigEndpoint(string file, ILogger log)
     {
         try
         {
-            using JsonDocument document = JsonDocument.Parse(File.ReadAllText(file), HAND_WRITTEN);
+            using JsonDocument document = JsonDocument.Parse(OperatorFile.ReadText(file), HAND_WRITTEN);
             var values = new Dictionary<string, string>();
             foreach (JsonProperty key in document.RootElement.EnumerateObject())
             {

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Marchdrone.Driver;
 using Marchdrone.Driver.Processes;
+using Marchdrone.Engine.Graphics;
 
 namespace Marchdrone.Tests.Desktop;
 
@@ -60,7 +61,9 @@ public sealed class LaunchTests : IDisposable
         string game = Path.Combine(AppContext.BaseDirectory, "Marchdrone.Desktop.dll");
 
         // A mount of its own, made read-only, that nobody else sees and that ends with the game.
-        string script = $"mount --bind \"$1\" \"$1\" && mount -o remount,bind,ro \"$1\" && exec dotnet \"{game}\" --data-dir \"$1\"";
+        // With no display the message is not shown in a window as well, which would wait to be closed.
+        string script = $"mount --bind \"$1\" \"$1\" && mount -o remount,bind,ro \"$1\" "
+            + $"&& exec env -u DISPLAY -u WAYLAND_DISPLAY dotnet \"{game}\" --data-dir \"$1\"";
         using Process launch = Tool.Start("unshare", ["--user", "--map-root-user", "--mount", "sh", "-c", script, "sh", m_data.Path]);
         string errors = launch.StandardError.ReadToEnd();
         launch.WaitForExit();
@@ -69,6 +72,28 @@ public sealed class LaunchTests : IDisposable
         Assert.Equal(1, launch.ExitCode);
         Assert.Contains("read-only", errors);
         Assert.DoesNotContain("already running", errors);
+    }
+
+    /// <summary>A launch from the desktop has no one to read its standard error, so the reason is shown until the player closes it.</summary>
+    [Fact]
+    public void ADataFolderThatCannotBeUsedIsSaidInAWindow()
+    {
+        using var display = new VirtualDisplay();
+        string file = Path.Combine(m_data.Path, "a file");
+        File.WriteAllText(file, "");
+        using var game = new RealGame(display.Name, Path.Combine(file, "data"));
+
+        Bitmap shown = game.Picture();
+        Thread.Sleep(500);
+        Assert.Equal((540, 300, false), (shown.Width, shown.Height, game.Process.HasExited));
+        // As long as a player's click, which a busy machine would lose if it were as short as a driver's.
+        game.Hold(new Vector2(270, 800));
+        Thread.Sleep(150);
+        game.Release();
+        (int exitCode, string errors) = game.WaitForExit();
+
+        Assert.Equal(1, exitCode);
+        Assert.Contains("cannot use the data folder", errors);
     }
 
     public void Dispose() => m_data.Dispose();

@@ -230,7 +230,7 @@ public sealed class DamagedInputTests
         {
             game.Step();
             game.WaitForAnswers();
-            Watchdog.CheckBalances();
+            watchdog.CheckBalances();
         }
     }
 

@@ -98,6 +98,7 @@ public sealed class KillTests
     [InlineData("result")]
     [InlineData("chest")]
     [InlineData("achievement")]
+    [InlineData("Paper Lanterns/Buy")]
     public void WhatAScreenShowsAsEarnedIsOnTheDiskInTheFrameThatShowsIt(string reward)
     {
         const int SONG = 100015;
@@ -115,10 +116,16 @@ public sealed class KillTests
             game.Tap("Achievements");
             game.RunFor(1.Seconds());
         }
+        else if (reward.EndsWith("/Buy", StringComparison.Ordinal))
+        {
+            game.ScrollTo("SongList", reward);
+        }
         int before = ProfileManager.Instance.Coin;
 
         if (reward == "result")
             game.EndSong(SONG, score: 4321, stars: 2, coins: 7);
+        else if (reward.EndsWith("/Buy", StringComparison.Ordinal))
+            game.DoubleTap(reward);
         else
             game.Tap(reward == "chest" ? "Chest 1" : "Claim");
         game.RunUntil(() => ProfileManager.Instance.Coin != before, 10.Seconds());
@@ -150,13 +157,13 @@ public sealed class KillTests
         Assert.SkipUnless(OperatingSystem.IsLinux(), "The window needs an X server.");
         string build = AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar);
         string tool = Path.Combine(build, "..", "..", "Marchdrone.Dev", Path.GetFileName(build), "Marchdrone.Dev.dll");
-        using Process harness = Tool.Start("dotnet", [tool, "kills", "--kills", "7", "--window", "1", "--threads", "4", "--latest", "400"]);
+        using Process harness = Tool.Start("dotnet", [tool, "kills", "--kills", "8", "--window", "1", "--threads", "4", "--latest", "400"]);
         Task<string> errors = harness.StandardError.ReadToEndAsync(TestContext.Current.CancellationToken);
         string report = await harness.StandardOutput.ReadToEndAsync(TestContext.Current.CancellationToken);
         await harness.WaitForExitAsync(TestContext.Current.CancellationToken);
 
         Assert.True(harness.ExitCode == 0, report + await errors);
-        Assert.Contains("7 kills", report);
+        Assert.Contains("8 kills", report);
     }
 
     private static UserDataModel OnDisk => Records.Saved(GameDataFilePath.USER_DATA, DataJson.Default.UserDataModel)!;

@@ -39,7 +39,7 @@ public sealed class OddValueTests
     }
 
     [Fact]
-    public void OneOddValueDoesNotCostTheWholeSave()
+    public void OneOddValueDoesNotCostTheWholeSaveAndABalanceBelowNothingStays()
     {
         using GameDriver game = GameDriver.Returning();
         Records.TrySave(GameDataFilePath.USER_DATA, """
@@ -50,7 +50,7 @@ public sealed class OddValueTests
         game.WaitForScene(SceneID.MenuHome);
 
         ProfileManager profile = ProfileManager.Instance;
-        Assert.Equal((0, 3, 70, int.MaxValue), (profile.Coin, profile.KeyCollected, profile.GetScoreOfSong(1), profile.GetTotalStar()));
+        Assert.Equal((-5, 9, 70, int.MaxValue), (profile.Coin, profile.KeyCollected, profile.GetScoreOfSong(1), profile.GetTotalStar()));
         Assert.False(profile.IsGunUnlocked(100003));
     }
 

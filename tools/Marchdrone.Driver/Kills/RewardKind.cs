@@ -1,4 +1,4 @@
 namespace Marchdrone.Driver.Kills;
 
-/// <summary>The moments at which a player is shown something earned.</summary>
-public enum RewardKind { Daily, Ad, Result, Chest, Quest, Achievement, Gift }
+/// <summary>The moments at which a player is shown something earned, or bought.</summary>
+public enum RewardKind { Daily, Ad, Result, Chest, Quest, Achievement, Gift, Purchase }

@@ -23,8 +23,8 @@ public sealed class RewardMoment(RewardKind kind, string dataFolder)
 {
     public const string READY = "READY", SHOWN = "SHOWN";
 
-    private const int SONG = 100015, GIFT_GUN = 100005, COINS = 500;
-    private const string ACHIEVEMENT = "get_star_3";
+    private const int SONG = 100015, GIFT_GUN = 100005, COINS = 500, BOUGHT_SONG = 100004;
+    private const string ACHIEVEMENT = "get_star_3", BUY = "Paper Lanterns/Buy";
 
     /// <summary>Takes the reward, says so, and plays on until the process is killed.</summary>
     public void Play(int seed, TextWriter report)
@@ -74,8 +74,14 @@ public sealed class RewardMoment(RewardKind kind, string dataFolder)
             return Verdict.Odd;
         var preferences = new Preferences(folder);
 
-        bool isPaid = kind == RewardKind.Gift ? player.ListGunsUnlockedData.Exists(gun => gun.GunIdUnlocked == GIFT_GUN) : player.Coin == after;
-        if (kind != RewardKind.Gift && !isPaid && player.Coin != before)
+        // A purchase is paid with the song, and marked by the coins that it took.
+        bool isPaid = kind switch
+        {
+            RewardKind.Gift => player.ListGunsUnlockedData.Exists(gun => gun.GunIdUnlocked == GIFT_GUN),
+            RewardKind.Purchase => player.ListSongOwned.Contains(BOUGHT_SONG),
+            _ => player.Coin == after,
+        };
+        if (kind != RewardKind.Gift && player.Coin != before && player.Coin != after)
             return Verdict.Odd;
         bool isMarked = kind switch
         {
@@ -85,6 +91,7 @@ public sealed class RewardMoment(RewardKind kind, string dataFolder)
             RewardKind.Chest => player.KeyCollected == 2,
             RewardKind.Quest => IsClaimed(player, quest),
             RewardKind.Achievement => IsClaimed(player, ACHIEVEMENT),
+            RewardKind.Purchase => player.Coin == after,
             _ => preferences.GetInt(QBPlayerPrefsDefine.FIRST_TIME_ACTON_AFTER_PLAY_GAME) == 1,
         };
         return (isMarked, isPaid) switch
@@ -128,6 +135,9 @@ public sealed class RewardMoment(RewardKind kind, string dataFolder)
             case RewardKind.Gift:
                 game.Do(() => Prefs.SetInt(QBPlayerPrefsDefine.FIRST_TIME_ACTON_AFTER_PLAY_GAME, 0));
                 break;
+            case RewardKind.Purchase:
+                game.ScrollTo("SongList", BUY);
+                break;
         }
         return "-";
     }
@@ -154,6 +164,9 @@ public sealed class RewardMoment(RewardKind kind, string dataFolder)
             case RewardKind.Achievement:
                 game.Tap("Claim");
                 break;
+            case RewardKind.Purchase:
+                game.DoubleTap(BUY);
+                break;
         }
     }
 
@@ -161,6 +174,7 @@ public sealed class RewardMoment(RewardKind kind, string dataFolder)
     {
         RewardKind.Gift => game.IsShown("UIPopUpGiftGun"),
         RewardKind.Ad => game.IsShown("Status") && game.TextOf("Status") == "Reward earned",
+        RewardKind.Purchase => ProfileManager.Instance.UserData.ListSongOwned.Contains(BOUGHT_SONG),
         _ => ProfileManager.Instance.Coin != before,
     };
 }

@@ -129,7 +129,7 @@ public sealed class SoakRun : IDisposable
         // Even in haste, a worker that takes a real second must not pass for a screen with no way out.
         if (!IsHasty || m_watchdog.Stay > LEFT_ALONE_AFTER)
             WaitForAnswers();
-        Watchdog.CheckBalances();
+        m_watchdog.CheckBalances();
         if (IsFirstHour)
         {
             // Every frame, so that no popup passes uncounted; a death is noted before what it opens.

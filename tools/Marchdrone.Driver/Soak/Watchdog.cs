@@ -18,6 +18,9 @@ public sealed class Watchdog(GameDriver game)
     private Node? m_scene;
     private double m_sceneSince, m_screenSince;
 
+    /// <summary>The lowest balances allowed: 0, or what the save held below it when it was first looked at.</summary>
+    private (int Coins, int Keys)? m_floor;
+
     /// <summary>The scene, its mode and state, and what lies over it.</summary>
     public string Screen { get; private set; } = "";
 
@@ -44,12 +47,17 @@ public sealed class Watchdog(GameDriver game)
             throw new SoakFault($"No way out of {Screen}. Within reach: [{string.Join(", ", game.Tappable.Select(one => one.Name))}].");
     }
 
-    public static void CheckBalances()
+    /// <summary>
+    /// A balance may be below 0 only where the save held it so: play never takes one lower than it was, or below 0, and the points and
+    /// coins of a run start at 0.
+    /// </summary>
+    public void CheckBalances()
     {
         UserDataModel player = ProfileManager.Instance.UserData;
         (int coins, int keys) = (player.Coin, player.KeyCollected);
+        m_floor ??= (Math.Min(0, coins), Math.Min(0, keys));
         (int score, int collected) = (MainGameController.Score, MainGameController.CoinCollected);
-        if (coins < 0 || keys < 0 || score < 0 || collected < 0)
+        if (coins < m_floor.Value.Coins || keys < m_floor.Value.Keys || score < 0 || collected < 0)
             throw new SoakFault($"A negative balance: {coins} coins, {keys} keys, {score} points, {collected} coins of the run.");
     }
 

@@ -138,7 +138,7 @@ public sealed class AchievementManager : SingletonMono<AchievementManager>
     private void ResetDailyQuestsOnNewDay()
     {
         DateTime now = Time.Local;
-        if (!DateText.TryParse(Prefs.GetString(QBPlayerPrefsDefine.DAILY_ACHIEVEMENTS), out DateTime lastReset))
+        if (!DateText.TryReadPreference(QBPlayerPrefsDefine.DAILY_ACHIEVEMENTS, out DateTime lastReset))
         {
             StoreDate();
         }

@@ -116,12 +116,13 @@ public sealed partial class ProfileManager
 
     public bool IsOwnSong(SongDataModel song) => song.Price.IsType(PriceType.Free) || UserData.ListSongOwned.Contains(song.ID);
 
+    /// <summary>Bought, won or given, the song is shown as the player's at once, and so is written as a grant is.</summary>
     public void UnlockSong(SongDataModel song)
     {
         if (IsOwnSong(song))
             return;
         UserData.ListSongOwned.Add(song.ID);
-        SaveLocalUserData(forceSave: false);
+        SaveGrant();
     }
 
     public bool IsFavoritedSong(int songID) => ListSongFavorite.Contains(songID);
@@ -201,9 +202,9 @@ public sealed partial class ProfileManager
             && UserData.ListHighScore.Count(score => score.Star >= rules.RateMinStar) > UserData.CountShowRate;
     }
 
-    /// <summary>A date that cannot be read counts as today.</summary>
+    /// <summary>A date that cannot be read counts as today, and so does one ahead of today.</summary>
     private static bool WasShownToday(string key) =>
-        Prefs.GetString(key) is { Length: > 0 } text && (!DateText.TryParse(text, out DateTime shown) || shown.Date >= Time.Local.Date);
+        Prefs.GetString(key).Length > 0 && (!DateText.TryReadPreference(key, out DateTime shown) || shown.Date >= Time.Local.Date);
 
     private int LastEntryOfGun(int gunID)
     {

@@ -47,18 +47,58 @@ public sealed partial class ProfileManager : SingletonMono<ProfileManager>
 
     public void LoadUserData()
     {
-        if (Json.ParseMembers(Saves.Load(GameDataFilePath.USER_DATA), DataJson.Default.UserDataModel) is { } saved)
+        DataFolder folder = Saves.Folder;
+        UserDataModel? saved = Read(GameDataFilePath.USER_DATA, out bool isWhole);
+        if (saved is null && folder.Exists(GameDataFilePath.USER_DATA))
         {
-            UserData = saved;
-            saved.Repair();
+            // A wrong password looks the same as damage, and the player may yet want that save back.
+            if (folder.SetAside(GameDataFilePath.USER_DATA) is { } kept)
+            {
+                World.Current.Log.LogWarning("The save file could not be read; it is kept as {Name}.", kept);
+                World.Current.Get<UnreadableSaveNotice>().Tell(folder.PathOf(kept));
+            }
+            saved = RestoreKeptSave(out isWhole);
+        }
+        if (saved is null)
+        {
+            CreateNewUserData();
             return;
         }
 
-        // A wrong password looks the same as damage, and the player may yet want that save back.
-        if (Saves.Folder.SetAside(GameDataFilePath.USER_DATA) is { } kept)
-            World.Current.Log.LogWarning("The save file could not be read; it is kept as {Name}.", kept);
-        CreateNewUserData();
+        UserData = saved;
+        if (!(saved.Repair() | !isWhole))
+            return;
+        if (folder.SetAside(GameDataFilePath.USER_DATA, isCopy: true) is { } original)
+            World.Current.Log.LogWarning("Parts of the save file could not be read; the whole is kept as {Name}.", original);
+        SaveGrant();
     }
+
+    /// <summary>The newest save set aside earlier that reads now, as one under another password does once that is back.</summary>
+    private static UserDataModel? RestoreKeptSave(out bool isWhole)
+    {
+        DataFolder folder = Saves.Folder;
+        foreach (string kept in folder.KeptAside(GameDataFilePath.USER_DATA))
+        {
+            if (Read(kept, out isWhole) is not { } saved || folder.Read(kept) is not { } bytes)
+                continue;
+            try
+            {
+                folder.Write(GameDataFilePath.USER_DATA, bytes);
+            }
+            catch (Exception error) when (DataFolder.IsFileError(error))
+            {
+                return saved;
+            }
+            folder.Delete(kept);
+            World.Current.Log.LogInformation("The save file kept as {Name} reads again, and is back in use.", kept);
+            return saved;
+        }
+        isWhole = true;
+        return null;
+    }
+
+    private static UserDataModel? Read(string file, out bool isWhole) =>
+        Json.ParseMembers(Saves.Load(file), DataJson.Default.UserDataModel, out isWhole);
 
     public void CreateNewUserData()
     {
@@ -183,7 +223,12 @@ public sealed partial class ProfileManager : SingletonMono<ProfileManager>
     private int DaysSinceFirstLaunch()
     {
         if (DateText.TryParse(UserData.FirstTimePlayGame, out DateTime firstLaunch))
+        {
+            firstLaunch = DateText.NotAhead(firstLaunch, out bool wasAhead);
+            if (wasAhead)
+                UserData.FirstTimePlayGame = DateText.Format(firstLaunch);
             return (Time.Local - firstLaunch).Days;
+        }
         UserData.FirstTimePlayGame = DateText.Format(Time.Local);
         return 0;
     }
@@ -200,6 +245,10 @@ public sealed partial class ProfileManager : SingletonMono<ProfileManager>
             return 0;
         }
 
+        // Counted under a clock that was ahead: the next day of play is a day after now.
+        lastCounted = DateText.NotAhead(lastCounted, out bool wasAhead);
+        if (wasAhead)
+            UserData.LastTimePlay = DateText.Format(lastCounted);
         if ((Time.Local - lastCounted).Days >= 1)
             (UserData.LastTimePlay, UserData.DaysPlayed) = (now, UserData.DaysPlayed + 1);
         return UserData.DaysPlayed;

@@ -55,14 +55,20 @@ public sealed class UserDataModel
 
     public int GetTotalStar() => int.CreateSaturating(ListHighScore.Sum(score => (long)score.Star));
 
-    /// <summary>Takes out of a loaded record what no play can have put there, so that one odd value does not cost the whole save.</summary>
-    public void Repair()
+    /// <summary>
+    /// Takes out of a loaded record the list elements that no play can have put there, so that one odd element does not cost the whole
+    /// save. Balances are left as they are: a balance may go below 0, and such a value is stored.
+    /// </summary>
+    /// <returns>Whether a value was taken out; a null, which holds none, does not count.</returns>
+    public bool Repair()
     {
-        (Coin, KeyCollected) = (Math.Max(0, Coin), Math.Clamp(KeyCollected, 0, ProfileManager.MAX_KEYS));
         DailyQuestId.RemoveAll(id => id is null);
         ListSongFavatriousData.RemoveAll(song => song is null);
-        ListHighScore.RemoveAll(score => score is not { Score: >= 0, Star: >= 0 });
-        ListGunsUnlockedData.RemoveAll(gun => gun is not { levelGunUnlocked: >= 0 });
+        int odd = ListHighScore.RemoveAll(score => score is { Score: < 0 } or { Star: < 0 })
+            + ListGunsUnlockedData.RemoveAll(gun => gun is { levelGunUnlocked: < 0 });
+        ListHighScore.RemoveAll(score => score is null);
+        ListGunsUnlockedData.RemoveAll(gun => gun is null);
+        return odd > 0;
     }
 
     /// <summary>The file format has no null, so an absent record is written as one of default values.</summary>

@@ -32,7 +32,8 @@ public sealed partial class MainItemEffect
 
     public void KeyStartFly(Node key)
     {
-        if (m_countKey >= ArrayKeys.Count)
+        // A stored count may be below 0 or above the slots; such a key has no slot to fly to.
+        if ((uint)m_countKey >= (uint)ArrayKeys.Count)
             return;
         Flight flight = ArrayKeys[m_countKey];
         flight.Begin(View.Over(Scene.Camera, key.Position));

@@ -49,7 +49,7 @@ public sealed class UIPopUpDailyQuest : GoalsPopUp<QuestsLayout, UIPopUpDailyQue
         string stored = Prefs.GetString(QBPlayerPrefsDefine.DAILY_QUEST);
         if (stored == "")
             return true;
-        if (DateText.TryParse(stored, out DateTime drawnAt))
+        if (DateText.TryReadPreference(QBPlayerPrefsDefine.DAILY_QUEST, out DateTime drawnAt))
             return (Time.Local - drawnAt).TotalDays >= 1;
         World.Current.Log.LogError("The stored date of the daily quests has an invalid format.");
         return false;

@@ -24,6 +24,10 @@ public sealed record DailyStreak(int Day, bool IsTakenToday, DateTime CheckedAt)
             return new DailyStreak(0, IsTakenToday: false, now);
         }
 
+        // A take dated ahead of now counts as today's, and from now on as taken today, not on the day that the wrong clock showed.
+        takenAt = DateText.NotAhead(takenAt, out bool wasAhead);
+        if (wasAhead)
+            Prefs.SetString(QBPlayerPrefsDefine.DAILY_REWARD_DAY, FormattableString.Invariant($"{DateText.Format(takenAt)}_{takenDay}"));
         int daysSince = (now.Date - takenAt.Date).Days;
         return new DailyStreak(daysSince <= 1 ? takenDay + 1 : 0, IsTakenToday: daysSince <= 0, now);
     }

@@ -23,6 +23,7 @@ public sealed class UIPopUpChest : UIPopUp<ChestLayout>
     {
         m_countTakeKey++;
         Profile.KeyCollected += ProfileManager.MAX_KEYS;
+        Profile.SaveGrant();
         Refresh();
         TrackingManager.Instance.LogEvent(TrackingEventName.VIEW_ADS_TO_TAKE_KEY, m_countTakeKey.ToString(CultureInfo.InvariantCulture));
     });

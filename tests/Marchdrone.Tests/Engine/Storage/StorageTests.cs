@@ -114,6 +114,28 @@ public sealed class StorageTests : IDisposable
         Dictionary<string, byte[]> Snapshot() => m_temp.Files.ToDictionary(name => name, name => m_folder.Read(name) ?? []);
     }
 
+    /// <summary>A folder where the second file is to go: it is set aside before the first rename, or, when it cannot be, nothing is renamed.</summary>
+    [Fact]
+    public void AFolderInTheWayOfFilesWrittenTogetherIsSetAsideOrChangesNothing()
+    {
+        m_folder.WriteTogether([("save", [1]), ("marks", [1])]);
+        File.Delete(Path.Combine(m_temp.Path, "marks"));
+        Directory.CreateDirectory(Path.Combine(m_temp.Path, "marks"));
+        File.WriteAllBytes(Path.Combine(m_temp.Path, "marks", "inside"), [7]);
+
+        m_disk.FailAt = WriteStep.Replace;
+        Assert.Throws<IOException>(() => m_folder.WriteTogether([("save", [2]), ("marks", [2])]));
+        Assert.Equal([1], m_folder.Read("save"));
+        Assert.True(m_folder.IsBehind);
+        Assert.Equal(["marks/inside", "save"], m_temp.Files);
+
+        m_disk.FailAt = null;
+        m_folder.WriteTogether([("save", [2]), ("marks", [2])]);
+        Assert.Equal([[2], [2]], [m_folder.Read("save"), m_folder.Read("marks")]);
+        Assert.False(m_folder.IsBehind);
+        Assert.Equal(["marks", "marks.unreadable/inside", "save"], m_temp.Files);
+    }
+
     [Fact]
     public void DamagedPreferencesStartAfreshAndEveryDamagedCopyIsKept()
     {
@@ -153,8 +175,15 @@ public sealed class StorageTests : IDisposable
         using FolderLock? next = FolderLock.TryAcquire(m_folder);
         Assert.NotNull(next);
 
-        // Whoever deletes the file takes nothing from the game that holds the folder.
+        // Whoever deletes the file takes nothing from the game that holds the folder, under any of its names.
         File.Delete(Path.Combine(m_temp.Path, "running.lock"));
-        Assert.Null(FolderLock.TryAcquire(new DataFolder(m_temp.Path)));
+        using var links = new TempFolder();
+        Directory.CreateSymbolicLink(Path.Combine(links.Path, "parent"), Path.GetDirectoryName(m_temp.Path)!);
+        string[] names = [m_temp.Path, m_temp.Path + "/", Path.Combine(links.Path, "parent", Path.GetFileName(m_temp.Path))];
+        Assert.All(names, name =>
+        {
+            using FolderLock? second = FolderLock.TryAcquire(new DataFolder(name));
+            Assert.Null(second);
+        });
     }
 }

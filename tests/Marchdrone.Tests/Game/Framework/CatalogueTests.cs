@@ -5,6 +5,8 @@ using Marchdrone.Engine.Storage;
 using Marchdrone.Game.Framework;
 using Marchdrone.Game.Framework.Data;
 using Marchdrone.Game.Services.Analytics;
+using Marchdrone.Protocol;
+using Marchdrone.Tests.Game.Framework.Downloads;
 
 namespace Marchdrone.Tests.Game.Framework;
 
@@ -50,6 +52,27 @@ public class CatalogueTests
         Relaunch(game);
 
         Assert.True(IsUpdated);
+    }
+
+    /// <summary>The song list is looked for on the storages as the songs are: a main one that turns the request away gives way to the next.</summary>
+    [Theory]
+    [InlineData(429)]
+    [InlineData(403)]
+    [InlineData(503)]
+    public void AMainStorageThatTurnsTheListAwayGivesWayToTheBackup(int status)
+    {
+        using TestServer server = Offering(NEW_LIST);
+        using var main = new MisbehavingServer(status, "text/plain", _ => "Not now"u8.ToArray());
+        string[] storages = [.. new[] { main.Address, server.Address }.Select(address => address.AbsoluteUri.TrimEnd('/') + Routes.STORAGE)];
+        using GameDriver game = GameDriver.Idle(options: new()
+        {
+            Server = server.Address,
+            Setup = setup => setup with { Settings = setup.Settings with { URLStorages = storages } },
+        });
+        game.WaitUntil(() => Manager.CatalogueUpdate.IsCompletedSuccessfully);
+
+        Assert.True(IsUpdated);
+        Assert.Equal(["GameConfigVersion.json", LIST_FILE], main.Asked.Select(Path.GetFileName));
     }
 
     [Fact]

@@ -4,6 +4,9 @@ using Marchdrone.Engine.Storage;
 using Marchdrone.Game.Framework;
 using Marchdrone.Game.Framework.Achievements;
 using Marchdrone.Game.Framework.Data;
+using Marchdrone.Game.Framework.Loading;
+using Marchdrone.Game.Framework.Popups;
+using Marchdrone.Game.Menus.Rewards;
 
 namespace Marchdrone.Tests.Game.Framework;
 
@@ -100,24 +103,13 @@ public class ProfileTests
         Assert.Equal(-30, OnDisk.Coin);
     }
 
-    [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void ASaveThatCannotBeWrittenIsToldOnceAndWrittenWhenItCan(bool isFolderInTheWay)
+    [Fact]
+    public void ASaveThatCannotBeWrittenIsToldOnceAndWrittenWhenItCan()
     {
         var disk = new TestDisk();
         using GameDriver game = GameDriver.AtHome(player => player.Coin = 100, new DriverOptions { Disk = disk });
         game.RunFor(1.Seconds());
-        string path = game.Data.PathOf(GameDataFilePath.USER_DATA);
-        if (isFolderInTheWay)
-        {
-            File.Delete(path);
-            Directory.CreateDirectory(Path.Combine(path, "stray"));
-        }
-        else
-        {
-            disk.FailAt = WriteStep.Write;
-        }
+        disk.FailAt = WriteStep.Write;
 
         for (int earned = 0; earned < 3; earned++)
         {
@@ -129,17 +121,45 @@ public class ProfileTests
         }
 
         disk.FailAt = null;
-        if (isFolderInTheWay)
-            Directory.Delete(path, recursive: true);
         game.RunFor(3.Seconds());
         Assert.Equal(130, OnDisk.Coin);
+    }
+
+    /// <summary>A folder where the profile or its marks are to go is set aside, and the reward and its mark are written together.</summary>
+    [Theory]
+    [InlineData(GameDataFilePath.USER_DATA)]
+    [InlineData(Preferences.FILE_NAME)]
+    public void AFolderInTheWayOfASaveIsSetAsideAndTheDailyRewardPaidOnce(string name)
+    {
+        using GameDriver game = GameDriver.AtHome(player => player.Coin = 500);
+        game.RunFor(1.Seconds());
+        string path = game.Data.PathOf(name);
+        File.Delete(path);
+        Directory.CreateDirectory(Path.Combine(path, "stray"));
+
+        List<int> coins = [];
+        for (int launch = 0; launch < 3; launch++)
+        {
+            game.Do(() => UIPopUpManager.Instance.CreatePopUp<UIPopUpDailyReward>());
+            if (game.IsShown("Take"))
+                game.DoubleTap("Take");
+            game.RunFor(2.Seconds());
+            coins.Add(OnDisk.Coin);
+            game.Restart(TimeSpan.FromMinutes(1));
+            game.StopBoot();
+        }
+
+        Assert.Equal([550, 550, 550], coins);
+        Assert.True(Directory.Exists($"{path}.unreadable/stray"));
+        Assert.False(game.Data.Exists(DataFolder.RENAMES));
+        Assert.DoesNotContain("Progress not saved", game.Texts);
     }
 
     [Theory]
     [InlineData("")]
     [InlineData("{\"Coin\": ")]
     [InlineData(null)]
-    public void AnUnreadableSaveIsKeptBesideAFreshOne(string? text)
+    public void AnUnreadableSaveIsKeptBesideAFreshOneAndThePlayerIsTold(string? text)
     {
         using GameDriver game = GameDriver.Returning();
         if (text is null)
@@ -148,19 +168,81 @@ public class ProfileTests
             Records.TrySave(GameDataFilePath.USER_DATA, text);
         byte[]? damaged = game.Data.Read(GameDataFilePath.USER_DATA);
 
-        game.StopBoot();
+        game.WaitForScene(SceneID.MenuHome);
+        game.RunFor(1.Seconds());
+        Assert.True(game.ShowsText("Progress could not be read") && game.ShowsText(ToldKept(game, "user_data.unreadable")));
+        game.Tap("OK");
         game.Restart();
 
         Assert.Equal(damaged, game.Data.Read("user_data.unreadable"));
         Assert.Equal(
             (0, 1, "default_gun", "2026-06-10 12:00:00"), (OnDisk.Coin, OnDisk.Level, OnDisk.GunAnimFilePath, OnDisk.FirstTimePlayGame));
+        Assert.DoesNotContain("Progress could not be read", game.Texts);
     }
 
+    /// <summary>A save written under one password, a launch under another, and one under the first again: the player has it all back.</summary>
+    [Fact]
+    public void ASaveUnderAnotherPasswordComesBackWithItsPassword()
+    {
+        string password = "A";
+        using GameDriver game = GameDriver.AtHome(
+            player => (player.Coin, player.ListHighScore) = (500, [new() { ID = 100015, Score = 44 }]),
+            new DriverOptions { Setup = setup => setup with { Settings = setup.Settings with { SavePassword = password } } });
+        game.RunFor(1.Seconds());
+
+        password = "B";
+        game.Restart();
+        game.WaitForScene(SceneID.MenuHome);
+        game.RunFor(1.Seconds());
+        Assert.Equal((0, true), (Profile.Coin, game.ShowsText(ToldKept(game, "user_data.unreadable"))));
+        game.Tap("OK");
+        game.Do(() => Profile.CurrencyCoinEarn(7, "chest"));
+        game.RunFor(1.Seconds());
+
+        password = "A";
+        game.Restart();
+        game.WaitForScene(SceneID.MenuHome);
+        game.RunFor(1.Seconds());
+        Assert.Equal((500, 44), (Profile.Coin, Profile.GetScoreOfSong(100015)));
+        Assert.Equal([GameDataFilePath.USER_DATA, "user_data.unreadable-2"], game.Data.KeptAside(GameDataFilePath.USER_DATA).Prepend(
+            GameDataFilePath.USER_DATA).Where(game.Data.Exists).Order(StringComparer.Ordinal));
+        game.Restart();
+        game.StopBoot();
+        Assert.Equal(500, Profile.Coin);
+    }
+
+    /// <summary>One element that cannot be read costs only itself, and the file as it was is kept.</summary>
     [Theory]
-    [InlineData("{\"Coin\": 40, \"ListHighScore\": null, \"ListSongOwned\": [3]}")]
-    [InlineData("{\"ListSongOwned\": [3], \"Level\": \"high\", \"Coin\": 40, \"Name\": 7}")]
-    [InlineData("{\"Coin\": 40, \"ListSongOwned\": [3], \"DailyQuestId\": [null, 5], \"GunAnimFilePath\": null}")]
-    public void AMemberThatIsNullOrOfTheWrongTypeTakesItsDefaultAndTheRestIsKept(string text)
+    [InlineData("""[{ "ID": 1, "Score": 44 }, { "ID": 2, "Score": "many" }, { "ID": 3, "Score": 700 }]""", "")]
+    [InlineData("""[{ "ID": 1, "Score": 44 }, null, { "ID": 3, "Score": 700 }, { "ID": 4, "Score": -1 }]""", "")]
+    [InlineData("""[{ "ID": 1, "Score": 44 }, { "ID": 3, "Score": 700 }]""", """, { "GunIdUnlocked": [] }""")]
+    public void OneBadListElementCostsOnlyItselfAndTheOriginalIsKept(string scores, string strayGun)
+    {
+        using GameDriver game = GameDriver.Returning();
+        Records.TrySave(GameDataFilePath.USER_DATA, $$"""
+            { "Coin": 9, "ListHighScore": {{scores}},
+              "ListGunsUnlockedData": [{ "GunIdUnlocked": 100003, "levelGunUnlocked": 2 }{{strayGun}}] }
+            """);
+        byte[] original = game.Data.Read(GameDataFilePath.USER_DATA)!;
+
+        game.StopBoot();
+        game.RunFor(1.Seconds());
+
+        Assert.Equal((9, 44, 700, 2), (Profile.Coin, Profile.GetScoreOfSong(1), Profile.GetScoreOfSong(3), Profile.GetLevelGunById(100003)));
+        Assert.Equal(original, game.Data.Read("user_data.unreadable"));
+        Assert.Equal((2, 1), (OnDisk.ListHighScore.Count, OnDisk.ListGunsUnlockedData.Count));
+    }
+
+    private static string ToldKept(GameDriver game, string name) =>
+        "The saved progress is damaged or was saved with other settings, so the game starts afresh. The old file is kept as:\n"
+        + game.Data.PathOf(name);
+
+    [Theory]
+    [InlineData("{\"Coin\": 40, \"ListHighScore\": null, \"ListSongOwned\": [3]}", false)]
+    [InlineData("{\"ListSongOwned\": [3], \"Level\": \"high\", \"Coin\": 40, \"Name\": 7}", true)]
+    [InlineData("{\"Coin\": 40, \"ListSongOwned\": [3], \"DailyQuestId\": [null], \"GunAnimFilePath\": null}", false)]
+    [InlineData("{\"Coin\": 40, \"ListSongOwned\": [3], \"DailyQuestId\": [null, 5], \"GunAnimFilePath\": null}", true)]
+    public void AMemberThatIsNullOrOfTheWrongTypeTakesItsDefaultAndTheRestIsKept(string text, bool isAnyValueLost)
     {
         using GameDriver game = GameDriver.Returning();
         Records.TrySave(GameDataFilePath.USER_DATA, text);
@@ -171,7 +253,7 @@ public class ProfileTests
         Assert.Equal(
             (40, 3, 1, "", "default_gun"), (player.Coin, player.ListSongOwned.Single(), player.Level, player.Name, player.GunAnimFilePath));
         Assert.Empty(player.ListHighScore);
-        Assert.False(game.Data.Exists("user_data.unreadable"));
+        Assert.Equal(isAnyValueLost, game.Data.Exists("user_data.unreadable"));
     }
 
     [Fact]
@@ -189,6 +271,19 @@ public class ProfileTests
     {
         using GameDriver game = GameDriver.Idle();
         foreach ((int hoursAway, int days) in new[] { (13, 1), (12, 2), (23, 2), (100, 3) })
+        {
+            game.Restart(TimeSpan.FromHours(hoursAway));
+            game.StopBoot();
+            Assert.Equal(days, Profile.UserData.DaysPlayed);
+        }
+    }
+
+    [Fact]
+    public void ADayOfPlayCountedUnderAClockAYearAheadCountsFromNow()
+    {
+        using GameDriver game = GameDriver.Idle(player =>
+            (player.LastTimePlay, player.DaysPlayed) = (DateText.Format(new DateTime(2027, 6, 10, 12, 0, 0)), 5));
+        foreach ((int hoursAway, int days) in new[] { (1, 5), (25, 6) })
         {
             game.Restart(TimeSpan.FromHours(hoursAway));
             game.StopBoot();

@@ -1,8 +1,10 @@
 using Marchdrone.Driver;
+using Marchdrone.Engine.Core;
 using Marchdrone.Game.Framework;
 using Marchdrone.Game.Framework.Data;
 using Marchdrone.Game.Framework.Loading;
 using Marchdrone.Game.Framework.Popups;
+using Marchdrone.Game.Menus.Goals;
 using Marchdrone.Game.Menus.Rewards;
 
 namespace Marchdrone.Tests.Game.Menus;
@@ -66,6 +68,46 @@ public class DailyRewardTests
         Open(game);
 
         Assert.Equal(coins, Take(game));
+    }
+
+    /// <summary>
+    /// The day of the last take, stored this many days from now with streak day 2, under a clock that may have been ahead. Whatever it
+    /// was, the day after this launch the reward can be taken, and the quests and the day's marks go on from the real date.
+    /// </summary>
+    [Theory]
+    [InlineData(-2, true, 0, 0)]
+    [InlineData(-1, true, 3, 0)]
+    [InlineData(0, false, 3, 3)]
+    [InlineData(1, false, 3, 3)]
+    [InlineData(30, false, 3, 3)]
+    [InlineData(365, false, 3, 3)]
+    public void AStoredDayAheadOfTheCalendarCountsAsTodayOnce(int daysAhead, bool isClaimable, int day, int dayAfter)
+    {
+        using var game = GameDriver.Idle();
+        string[] marks =
+        [
+            QBPlayerPrefsDefine.DAILY_REWARD_SHOW, QBPlayerPrefsDefine.DAILY_QUEST, QBPlayerPrefsDefine.DAILY_ACHIEVEMENTS,
+            QBPlayerPrefsDefine.DAILY_SHOW_RATE_US,
+        ];
+        string stored = DateText.Format(Time.Local.AddDays(daysAhead));
+        Prefs.SetString(QBPlayerPrefsDefine.DAILY_REWARD_DAY, $"{stored}_2");
+        foreach (string mark in marks)
+            Prefs.SetString(mark, stored);
+        List<string> quests = DrawnQuests();
+
+        DailyStreak streak = DailyStreak.CheckDay();
+        Assert.Equal((isClaimable, day), (!streak.IsTakenToday, streak.Day));
+        Assert.Equal((daysAhead >= 0, daysAhead >= 0), (Profile.IsTodayShowDailyRewardAuto(), Profile.IsTodayShowRateBox()));
+
+        game.Restart(TimeSpan.FromDays(1));
+        game.StopBoot();
+        streak = DailyStreak.CheckDay();
+        Assert.Equal((true, dayAfter), (!streak.IsTakenToday, streak.Day));
+        Assert.False(Profile.IsTodayShowDailyRewardAuto() || Profile.IsTodayShowRateBox());
+        Assert.NotEqual(quests, DrawnQuests());
+        Assert.All(marks, mark => Assert.True(DateText.TryParse(Prefs.GetString(mark), out DateTime at) && at <= Time.Local));
+
+        static List<string> DrawnQuests() => [.. UIPopUpDailyQuest.ParseAchievementToDailyQuest().Select(quest => quest.ID)];
     }
 
     [Fact]

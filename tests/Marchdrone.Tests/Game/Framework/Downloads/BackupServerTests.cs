@@ -44,6 +44,8 @@ public sealed class BackupServerTests : IDisposable
     [Theory]
     [InlineData("refuses connections")]
     [InlineData("answers 500")]
+    [InlineData("answers 429")]
+    [InlineData("answers 403")]
     [InlineData("answers HTML")]
     [InlineData("answers garbage")]
     [InlineData("trickles")]
@@ -83,6 +85,8 @@ public sealed class BackupServerTests : IDisposable
     private static MisbehavingServer? Misbehaving(string trouble) => trouble switch
     {
         "answers 500" => new(500, "text/plain", _ => "Internal error"u8.ToArray()),
+        "answers 429" => new(429, "text/plain", _ => "Slow down"u8.ToArray()),
+        "answers 403" => new(403, "text/plain", _ => "Rate exceeded"u8.ToArray()),
         "answers HTML" => new(200, "text/html", _ => "<!DOCTYPE html><html><body>Sign in to the network</body></html>"u8.ToArray()),
         "answers garbage" => new(200, OCTETS, _ => Noise()),
         "trickles" => new(200, OCTETS, path => IsAudio(path) ? Audio : Encoding.UTF8.GetBytes(CHART), trickle: 0.25.Seconds()),
