@@ -68,8 +68,8 @@ internal sealed class WindowsTask : IDevTask
         var launches = new FirstLaunches();
 
         Say(clock, "Playing the Linux build");
-        var linux = new Journey(GameCommand.Of(linuxGame) with { Environment = sound.Environment },
-            Path.Combine(folder, USER, "linux-data"), display.Name, launches, sound) { Owner = USER };
+        GameCommand linuxCommand = GameCommand.Of(linuxGame) with { Environment = sound.Environment };
+        var linux = new Journey(linuxCommand, Path.Combine(folder, USER, "linux-data"), display.Name, launches, sound) { Owner = USER };
         linux.Run();
         Say(clock, "Playing the Windows build");
         var windows = new Journey(wine.Game(windowsGame), Path.Combine(wine.LocalAppData, "Marchdrone"), display.Name, launches, sound)

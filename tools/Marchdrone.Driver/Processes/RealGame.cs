@@ -16,6 +16,9 @@ public sealed class RealGame : IDisposable
     /// <summary>How much of its error output and its log a report of its end quotes.</summary>
     private const int TAIL_LINES = 20;
 
+    /// <summary>How a condition that is named by its own code begins, which a report leaves out.</summary>
+    private const string LAMBDA = "() => ";
+
     /// <summary>Where the gun is held over the road.</summary>
     public static readonly Vector2 Aim = new(270, 200);
 
@@ -76,6 +79,7 @@ public sealed class RealGame : IDisposable
         [CallerArgumentExpression(nameof(happened))] string what = "")
     {
         TimeSpan deadline = limit ?? Patience;
+        what = what.StartsWith(LAMBDA, StringComparison.Ordinal) ? what[LAMBDA.Length..] : what;
         for (var waited = Stopwatch.StartNew(); !happened(); Thread.Sleep(3))
         {
             if (Process.HasExited)
