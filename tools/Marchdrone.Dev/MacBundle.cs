@@ -1,3 +1,5 @@
+using System.Text;
+using System.Xml;
 using System.Xml.Linq;
 
 namespace Marchdrone.Dev;
@@ -9,6 +11,9 @@ namespace Marchdrone.Dev;
 internal static class MacBundle
 {
     public const string NAME = "Marchdrone", IDENTIFIER = "org.marchdrone.game";
+
+    /// <summary>A property list is plain UTF-8, without the byte-order mark that .NET writes by default.</summary>
+    private static readonly XmlWriterSettings ListWriting = new() { Encoding = new UTF8Encoding(false), Indent = true };
 
     /// <summary>Moves all of a published folder into a bundle in that folder.</summary>
     /// <param name="program">The file name of the program that starts the build.</param>
@@ -24,7 +29,8 @@ internal static class MacBundle
         Directory.Move(staging, Path.Combine(contents, "MacOS"));
         string resources = Directory.CreateDirectory(Path.Combine(contents, "Resources")).FullName;
         File.Copy(icon, Path.Combine(resources, $"{NAME}.icns"));
-        InfoList(program, version).Save(Path.Combine(contents, "Info.plist"));
+        using (var list = XmlWriter.Create(Path.Combine(contents, "Info.plist"), ListWriting))
+            InfoList(program, version).Save(list);
         return bundle;
     }
 

@@ -37,7 +37,9 @@ public sealed class MacBundleTests : IDisposable
         Assert.Equal("icns", File.ReadAllText(Path.Combine(bundle, "Contents", "Resources", "Marchdrone.icns")));
         Assert.Equal([published], Directory.GetDirectories(m_folder.Path));
 
-        XDocument list = XDocument.Load(Path.Combine(bundle, "Contents", "Info.plist"));
+        string listFile = Path.Combine(bundle, "Contents", "Info.plist");
+        Assert.StartsWith("<?xml version=\"1.0\" encoding=\"utf-8\"?>", System.Text.Encoding.UTF8.GetString(File.ReadAllBytes(listFile)));
+        XDocument list = XDocument.Load(listFile);
         Assert.Equal("plist", list.DocumentType?.Name);
         Dictionary<string, string> entries = Entries(list);
         Assert.Equal(PROGRAM, entries["CFBundleExecutable"]);
