@@ -11,6 +11,9 @@ internal static class Repo
     /// <summary>What ships inside the game.</summary>
     public static string Resources { get; } = Path.Combine(Root, "src", "Marchdrone.Game", "Quorbane", "Resources");
 
+    /// <summary>The desktop program, whose icons for Windows and macOS are made here.</summary>
+    public static string Desktop { get; } = Path.Combine(Root, "src", "Marchdrone.Desktop");
+
     /// <summary>What the game downloads from the server.</summary>
     public static string Storage { get; } = Path.Combine(Root, "src", "Marchdrone.Server", "Storage");
 }

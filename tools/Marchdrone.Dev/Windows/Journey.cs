@@ -27,6 +27,9 @@ internal sealed class Journey(GameCommand command, string dataFolder, string dis
 
     public double Loudness { get; private set; }
 
+    /// <summary>A name in the path of the data folder, which a second copy is to spell as it is when it names that folder.</summary>
+    public required string Owner { get; init; }
+
     /// <summary>A hang or a crash ends the journey, and is one more fault.</summary>
     public void Run()
     {
@@ -73,6 +76,8 @@ internal sealed class Journey(GameCommand command, string dataFolder, string dis
         (int exitCode, string errors) = second.WaitForExit();
         if (exitCode != 1 || !errors.Contains("already running", StringComparison.Ordinal))
             m_faults.Add($"A second copy on the same data ended with code {exitCode}, saying: {errors.Trim()}");
+        else if (!errors.Contains(Owner, StringComparison.Ordinal))
+            m_faults.Add($"A second copy named its data folder otherwise than \"{Owner}\": {errors.Trim()}");
     }
 
     private void ComeBack()

@@ -44,7 +44,7 @@ internal sealed class SoundServer : IDisposable
     public void Dispose()
     {
         m_server.Kill();
-        m_server.WaitForExit();
+        m_server.WaitForExit(Patience);
         m_server.Dispose();
     }
 
@@ -65,7 +65,8 @@ internal sealed class SoundServer : IDisposable
         public double Stop()
         {
             m_recorder.Kill();
-            m_copying.Wait();
+            if (!m_copying.Wait(Patience))
+                throw new TimeoutException($"The recording did not end within {Patience.TotalSeconds:0} s of its recorder.");
             ReadOnlySpan<float> samples = MemoryMarshal.Cast<byte, float>(m_heard.GetBuffer().AsSpan(0, (int)m_heard.Length));
             double sum = 0;
             foreach (float sample in samples)

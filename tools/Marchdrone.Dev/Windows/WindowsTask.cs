@@ -15,6 +15,9 @@ internal sealed class WindowsTask : IDevTask
 {
     private const string WINDOWS = "win-x64", LINUX = "linux-x64";
 
+    /// <summary>The Windows user: a letter beyond ASCII and a space, in the path of every file that the game keeps.</summary>
+    private const string USER = "Nguyễn Thị";
+
     /// <summary>
     /// The share of a picture that may differ between the builds, by moment. Play moves the most between two pictures, and the result
     /// pulses with the beat and may show scores a hit or two apart, so only a gross fault shows there; the home screen stands still,
@@ -56,19 +59,23 @@ internal sealed class WindowsTask : IDevTask
         List<string> faults = [];
         if (!IsWindowed(windowsGame))
             faults.Add("Windows: the game is a console program, and opens a console window beside its own.");
+        faults.AddRange(ProgramResources.Faults(windowsGame).Select(fault => $"Windows: {fault}"));
 
         using var display = new VirtualDisplay();
         using var sound = new SoundServer(Path.Combine(folder, "sound"));
         Say(clock, "Making a Wine prefix");
-        using var wine = new WinePrefix(Path.Combine(folder, "prefix"), display.Name, sound.Environment);
+        using var wine = new WinePrefix(Path.Combine(folder, "prefix"), USER, display.Name, sound.Environment);
         var launches = new FirstLaunches();
 
         Say(clock, "Playing the Linux build");
-        var linux = new Journey(GameCommand.Of(linuxGame) with { Environment = sound.Environment }, Path.Combine(folder, "linux-data"),
-            display.Name, launches, sound);
+        GameCommand linuxCommand = GameCommand.Of(linuxGame) with { Environment = sound.Environment };
+        var linux = new Journey(linuxCommand, Path.Combine(folder, USER, "linux-data"), display.Name, launches, sound) { Owner = USER };
         linux.Run();
         Say(clock, "Playing the Windows build");
-        var windows = new Journey(wine.Game(windowsGame), Path.Combine(wine.LocalAppData, "Marchdrone"), display.Name, launches, sound);
+        var windows = new Journey(wine.Game(windowsGame), Path.Combine(wine.LocalAppData, "Marchdrone"), display.Name, launches, sound)
+        {
+            Owner = USER,
+        };
         windows.Run();
 
         faults.AddRange([.. linux.Faults.Select(fault => $"Linux: {fault}"), .. windows.Faults.Select(fault => $"Windows: {fault}")]);
@@ -111,7 +118,8 @@ internal sealed class WindowsTask : IDevTask
     private static string? AskHealth(WinePrefix wine, string program, string dataFolder)
     {
         int port = FreePort();
-        using Process server = wine.Start(program, ["--urls", $"http://127.0.0.1:{port}", "--data-dir", WinePrefix.WindowsPathOf(dataFolder)]);
+        using Process server =
+            wine.Start(program, ["--urls", $"http://127.0.0.1:{port}", "--data-dir", WinePrefix.WindowsPathOf(dataFolder)]);
         Task<string> output = server.StandardOutput.ReadToEndAsync(), errors = server.StandardError.ReadToEndAsync();
         using var http = new HttpClient { Timeout = TimeSpan.FromSeconds(5) };
         try
@@ -119,7 +127,7 @@ internal sealed class WindowsTask : IDevTask
             for (var waited = Stopwatch.StartNew(); waited.Elapsed < ServerPatience; Thread.Sleep(250))
             {
                 if (server.HasExited)
-                    return $"it ended with code {server.ExitCode}: {errors.GetAwaiter().GetResult()}{output.GetAwaiter().GetResult()}";
+                    return $"it ended with code {server.ExitCode}: {Finished(errors)}{Finished(output)}";
                 try
                 {
                     using HttpResponseMessage answer = http.GetAsync(new Uri($"http://127.0.0.1:{port}/health")).GetAwaiter().GetResult();
@@ -135,9 +143,12 @@ internal sealed class WindowsTask : IDevTask
         finally
         {
             server.Kill();
-            server.WaitForExit();
+            server.WaitForExit(ServerPatience);
         }
     }
+
+    /// <summary>The output of a program that has ended, unless one that it left behind holds it open.</summary>
+    private static string Finished(Task<string> text) => text.Wait(TimeSpan.FromSeconds(5)) ? text.GetAwaiter().GetResult() : "";
 
     private static bool IsWindowed(string program)
     {

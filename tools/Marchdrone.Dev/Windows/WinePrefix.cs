@@ -8,7 +8,13 @@ internal sealed class WinePrefix : IDisposable
 {
     private const string WINE = "wine", SERVER = "wineserver";
 
-    public WinePrefix(string folder, string display, IReadOnlyDictionary<string, string?> environment)
+    /// <summary>Making a prefix takes some 10 s on a quiet machine; waiting for all in it to end, as long.</summary>
+    private static readonly TimeSpan Making = TimeSpan.FromMinutes(5);
+
+    /// <param name="user">
+    /// The Windows user, whose name is in the path of its data folder: Wine names the user after <c>USER</c>, in every launch.
+    /// </param>
+    public WinePrefix(string folder, string user, string display, IReadOnlyDictionary<string, string?> environment)
     {
         if (Directory.Exists(folder))
             Directory.Delete(folder, recursive: true);
@@ -17,6 +23,8 @@ internal sealed class WinePrefix : IDisposable
             ["WINEPREFIX"] = folder,
             ["WINEARCH"] = "win64",
             ["WINEDEBUG"] = "-all",
+            ["USER"] = user,
+            ["LOGNAME"] = user,
 
             // Under Wine the runtime's write-xor-execute mapping of generated code fails at start with an internal error in a
             // finalizer. Windows itself needs nothing of the kind, so this is set here and nowhere else.
@@ -25,15 +33,15 @@ internal sealed class WinePrefix : IDisposable
         // The builds carry their own runtime, so Wine's .NET and browser are neither installed nor asked for. Only while the prefix
         // is made: Wine loads every .NET library through its own loader library, which this override would turn off.
         var making = new Dictionary<string, string?>(Environment) { ["WINEDLLOVERRIDES"] = "mscoree,mshtml=" };
-        Tool.Run(WINE, ["wineboot", "--init"], display, making);
+        Tool.Run(WINE, ["wineboot", "--init"], display, making, Making);
 
         // A program that crashes is to end with its report, not wait behind a window of Wine's that nobody will close.
         Tool.Run(WINE, ["reg", "add", @"HKCU\Software\Wine\WineDbg", "/v", "ShowCrashDialog", "/t", "REG_DWORD", "/d", "0", "/f"],
             display, Environment);
-        Tool.Run(SERVER, ["--wait"], display, Environment);
-        string users = Path.Combine(folder, "drive_c", "users");
-        string user = Directory.GetDirectories(users).Select(Path.GetFileName).Single(name => name != "Public")!;
-        LocalAppData = Path.Combine(users, user, "AppData", "Local");
+        Tool.Run(SERVER, ["--wait"], display, Environment, Making);
+        LocalAppData = Path.Combine(folder, "drive_c", "users", user, "AppData", "Local");
+        if (!Directory.Exists(LocalAppData))
+            throw new InvalidOperationException($"Wine made no folder {LocalAppData} for the user {user}.");
     }
 
     public IReadOnlyDictionary<string, string?> Environment { get; }
@@ -55,5 +63,5 @@ internal sealed class WinePrefix : IDisposable
     public Process Start(string program, IEnumerable<string> arguments) => Tool.Start(WINE, [program, .. arguments], null, Environment);
 
     /// <summary>Ends whatever still runs in the prefix.</summary>
-    public void Dispose() => Tool.Start(SERVER, ["--kill"], null, Environment).WaitForExit();
+    public void Dispose() => Tool.Attempt(SERVER, ["--kill"], null, Environment);
 }

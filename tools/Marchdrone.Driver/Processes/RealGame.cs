@@ -10,10 +10,20 @@ namespace Marchdrone.Driver.Processes;
 /// </summary>
 public sealed class RealGame : IDisposable
 {
-    private static readonly TimeSpan Patience = 60.Seconds();
+    /// <summary>The name of its window, as a pattern of xdotool's.</summary>
+    private const string WINDOW_NAME = "^Marchdrone$";
+
+    /// <summary>How much of its error output and its log a report of its end quotes.</summary>
+    private const int TAIL_LINES = 20;
+
+    /// <summary>How a condition that is named by its own code begins, which a report leaves out.</summary>
+    private const string LAMBDA = "() => ";
 
     /// <summary>Where the gun is held over the road.</summary>
     public static readonly Vector2 Aim = new(270, 200);
+
+    /// <summary>How long a program that a tool could not reach is given to be seen to have ended.</summary>
+    private static readonly TimeSpan EndingMoment = 1.Seconds();
 
     private readonly string? m_display;
     private readonly GameCommand m_command;
@@ -40,10 +50,22 @@ public sealed class RealGame : IDisposable
 
     public Process Process { get; }
 
+    /// <summary>How long a wait of this game's may last: for a scene, its window, its end, or one command to its window.</summary>
+    public TimeSpan Patience { get; init; } = 60.Seconds();
+
     /// <summary>What this launch has written to the log.</summary>
     public string Log => File.Exists(m_logFile) ? File.ReadAllText(m_logFile)[m_oldLogLength..] : "";
 
-    private string Window => m_window ??= Encoding.UTF8.GetString(Xdotool("search --sync --name ^Marchdrone$")).Trim();
+    /// <summary>Found once, by polling: xdotool's own wait for a window has no deadline.</summary>
+    private string Window
+    {
+        get
+        {
+            if (m_window is null)
+                WaitUntil(() => (m_window = FindWindow()) is not null, what: $"a window named \"{WINDOW_NAME}\" showed");
+            return m_window!;
+        }
+    }
 
     /// <summary>A build for Windows ends its lines as Windows does, wherever it runs.</summary>
     public bool HasShown(string scene) =>
@@ -56,11 +78,15 @@ public sealed class RealGame : IDisposable
         Func<bool> happened, Action? meanwhile = null, TimeSpan? limit = null,
         [CallerArgumentExpression(nameof(happened))] string what = "")
     {
+        TimeSpan deadline = limit ?? Patience;
+        what = what.StartsWith(LAMBDA, StringComparison.Ordinal) ? what[LAMBDA.Length..] : what;
         for (var waited = Stopwatch.StartNew(); !happened(); Thread.Sleep(3))
         {
-            if (Process.HasExited || waited.Elapsed > (limit ?? Patience))
+            if (Process.HasExited)
+                throw Ended($"it happened that {what}");
+            if (waited.Elapsed > deadline)
                 throw new TimeoutException(
-                    $"It never happened that {what}.\n{Log}{(Process.HasExited ? m_errors.GetAwaiter().GetResult() : "")}");
+                    $"It never happened that {what}, within {deadline.TotalSeconds:0} s. The game logged:\n{Tool.Tail(Log, TAIL_LINES)}");
             meanwhile?.Invoke();
         }
     }
@@ -95,7 +121,8 @@ public sealed class RealGame : IDisposable
     public Bitmap Picture() => Bitmap.Decode(PictureFile())!;
 
     /// <summary>The window's picture as a PNG file.</summary>
-    public byte[] PictureFile() => Tool.Run("import", ["-silent", "-window", Window, "png24:-"], m_display);
+    public byte[] PictureFile() =>
+        Drive("its picture was taken", () => Tool.Run("import", ["-silent", "-window", Window, "png24:-"], m_display, limit: Patience));
 
     /// <summary>Asks the game to end, as the system does when it shuts down or, on Windows, as a player closes its window.</summary>
     public (int ExitCode, string Errors) Close()
@@ -103,23 +130,65 @@ public sealed class RealGame : IDisposable
         if (m_command.IsClosedFromItsWindow)
             Xdotool($"{MoveTo(Aim)} sleep 0.1 key alt+F4");
         else
-            Tool.Run("sh", ["-c", $"kill -TERM {Process.Id}"]);
+            Drive("it was asked to end", () => Tool.Run("sh", ["-c", $"kill -TERM {Process.Id}"]));
         return WaitForExit();
     }
 
     public (int ExitCode, string Errors) WaitForExit() => Process.WaitForExit(Patience)
-        ? (Process.ExitCode, m_errors.GetAwaiter().GetResult())
-        : throw new TimeoutException("The game did not end.");
+        ? (Process.ExitCode, Errors)
+        : throw new TimeoutException($"The game did not end within {Patience.TotalSeconds:0} s.");
 
     public void Dispose()
     {
-        Process.Kill();
-        Process.WaitForExit();
+        if (!Process.HasExited)
+            Process.Kill(entireProcessTree: true);
+        Process.WaitForExit(Patience);
         Process.Dispose();
+    }
+
+    /// <summary>All of its error output once it has ended; none while a program that it left behind holds that open.</summary>
+    private string Errors => m_errors.Wait(Patience) ? m_errors.GetAwaiter().GetResult() : "";
+
+    /// <summary>
+    /// Does one thing to the game's window, unless the game has ended: then, and when the thing failed because the game ended
+    /// meanwhile, what is reported is that end, with its exit code, and not the tool's complaint about a window that is gone.
+    /// </summary>
+    private T Drive<T>(string what, Func<T> action)
+    {
+        if (Process.HasExited)
+            throw Ended(what);
+        try
+        {
+            return action();
+        }
+        catch (Exception error) when (error is InvalidOperationException or TimeoutException && Process.WaitForExit(EndingMoment))
+        {
+            throw Ended(what);
+        }
+    }
+
+    /// <summary>The report of a game that ended before something that a caller awaited of it.</summary>
+    private InvalidOperationException Ended(string before)
+    {
+        Process.WaitForExit(Patience);
+        return new InvalidOperationException(
+            $"The game ended with code {Process.ExitCode} before {before}.\nIt wrote:\n{Tool.Tail(Errors, TAIL_LINES)}\n"
+            + $"It logged:\n{Tool.Tail(Log, TAIL_LINES)}");
+    }
+
+    private string? FindWindow()
+    {
+        (int exitCode, byte[] found, _) =
+            Drive("its window showed", () => Tool.Attempt("xdotool", ["search", "--name", WINDOW_NAME], m_display, limit: Patience));
+        return exitCode == 0 ? Encoding.UTF8.GetString(found).Split('\n')[0].Trim() : null;
     }
 
     private string MoveTo(Vector2 pixel) =>
         string.Create(CultureInfo.InvariantCulture, $"mousemove --window {Window} {pixel.X:0} {960 - pixel.Y:0}");
 
-    private byte[] Xdotool(string command) => Tool.Run("xdotool", command.Split(' '), m_display);
+    private byte[] Xdotool(string command)
+    {
+        string[] words = command.Split(' ');
+        return Drive($"xdotool {words[0]}", () => Tool.Run("xdotool", words, m_display, limit: Patience));
+    }
 }

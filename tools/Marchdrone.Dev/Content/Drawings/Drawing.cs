@@ -45,8 +45,13 @@ internal sealed record Drawing(string Name, int Width, int Height, SKColor[] Pix
     public void SavePng(string path)
     {
         Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+        File.WriteAllBytes(path, EncodePng());
+    }
+
+    public byte[] EncodePng()
+    {
         using SKBitmap bitmap = ToBitmap();
         using SKData png = bitmap.Encode(SKEncodedImageFormat.Png, 100);
-        File.WriteAllBytes(path, png.ToArray());
+        return png.ToArray();
     }
 }

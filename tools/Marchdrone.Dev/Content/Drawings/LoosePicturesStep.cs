@@ -1,12 +1,21 @@
+using System.Globalization;
 using System.Text.Json;
 using System.Xml.Linq;
 using Marchdrone.Protocol;
 
 namespace Marchdrone.Dev.Content.Drawings;
 
-/// <summary><c>./dev content pictures</c>: the window icon and a face for each bot, which are files of their own.</summary>
+/// <summary>
+/// <c>./dev content pictures</c>: the window icon, the program's icons for Windows and macOS, and a face for each bot, which are
+/// files of their own.
+/// </summary>
 internal sealed class LoosePicturesStep : IContentStep
 {
+    public const string ICON_FILE = "Marchdrone";
+
+    /// <summary>The icon's size in the game, in pixels and in units of its drawing.</summary>
+    private const int WINDOW_ICON = 256;
+
     private static readonly string[] Layers = ["backdrop", "head", "eyes", "mouth", "wear"];
     private static readonly string[] Skins =
         ["#FFB86B", "#8FE9FF", "#FF9FD0", "#A8F08A", "#F4F1FF", "#C9A8FF", "#FFE14D", "#FF8A7A", "#5CE0C0"];
@@ -16,12 +25,30 @@ internal sealed class LoosePicturesStep : IContentStep
 
     public void Make(IReadOnlyList<string> only)
     {
-        SvgRenderer.Render("icon", SvgRenderer.Load(Path.Combine(SvgRenderer.Root, "_icon.svg")))
-            .SavePng(Path.Combine(Repo.Resources, "icon.png"));
+        MakeIcons();
         string list = File.ReadAllText(Path.Combine(Repo.Resources, BotsTask.ListFile));
         List<LeaderboardOnlineData> bots = JsonSerializer.Deserialize(list, ProtocolJson.Default.OnlineTable)!.ListUser;
         DrawBots(bots, Repo.Resources);
-        Console.WriteLine($"pictures: the icon and {bots.Count} bots");
+        Console.WriteLine($"pictures: the icons and {bots.Count} bots");
+    }
+
+    /// <summary>Each size is drawn from the source, which keeps the small ones sharp.</summary>
+    private static void MakeIcons()
+    {
+        string source = Path.Combine(SvgRenderer.Root, "_icon.svg");
+        Dictionary<int, byte[]> pictures = IconFiles.WindowsSizes.Concat(IconFiles.MacSizes.Select(entry => entry.Size)).Append(WINDOW_ICON)
+            .Distinct()
+            .ToDictionary(size => size, size => Icon(source, size).EncodePng());
+        File.WriteAllBytes(Path.Combine(Repo.Resources, "icon.png"), pictures[WINDOW_ICON]);
+        File.WriteAllBytes(Path.Combine(Repo.Desktop, $"{ICON_FILE}.ico"), IconFiles.Ico(pictures));
+        File.WriteAllBytes(Path.Combine(Repo.Desktop, $"{ICON_FILE}.icns"), IconFiles.Icns(pictures));
+    }
+
+    private static Drawing Icon(string source, int size)
+    {
+        XElement drawing = SvgRenderer.Load(source);
+        drawing.SetAttributeValue("data-scale", ((float)size / WINDOW_ICON).ToString(CultureInfo.InvariantCulture));
+        return SvgRenderer.Render("icon", drawing);
     }
 
     public static void DrawBots(List<LeaderboardOnlineData> bots, string resources)
