@@ -23,7 +23,8 @@ public static class MessageWindow
     {
         if (!HasDisplay())
             return;
-        using var window = new GameWindow();
+        // Hidden until it has its own size and place, so that it never shows as the game's window first.
+        using var window = new GameWindow(isHidden: true);
         string[] lines = Wrap(message, WIDTH - (2 * MARGIN));
         // The title, a blank line, the message, a blank line and the hint.
         int height = Math.Max(HEIGHT, (2 * MARGIN) + ((lines.Length + 3) * LINE_HEIGHT));
@@ -33,7 +34,10 @@ public static class MessageWindow
         Vector2 corner = Raylib.GetMonitorPosition(monitor)
             + ((new Vector2(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor)) - new Vector2(WIDTH, height)) / 2);
         Raylib.SetWindowPosition((int)corner.X, (int)corner.Y);
+        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
 
+        // A click closes it as it ends, as a button would, so the release does not fall on whatever lies under the window.
+        bool wasDown = false;
         for (bool isClosed = false; !isClosed;)
         {
             Raylib.BeginDrawing();
@@ -50,7 +54,9 @@ public static class MessageWindow
             {
                 Thread.Sleep(1);
                 Raylib.PollInputEvents();
-                isClosed = window.IsCloseRequested || Raylib.IsMouseButtonDown(MouseButton.Left) || IsEscapePressed();
+                bool isDown = Raylib.IsMouseButtonDown(MouseButton.Left);
+                isClosed = window.IsCloseRequested || (wasDown && !isDown) || IsEscapePressed();
+                wasDown = isDown;
             }
         }
     }

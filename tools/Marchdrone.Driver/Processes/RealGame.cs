@@ -56,7 +56,7 @@ public sealed class RealGame : IDisposable
     /// <summary>What this launch has written to the log.</summary>
     public string Log => File.Exists(m_logFile) ? File.ReadAllText(m_logFile)[m_oldLogLength..] : "";
 
-    /// <summary>Found once, by polling: xdotool's own wait for a window has no deadline.</summary>
+    /// <summary>Found once it is mapped, by polling: xdotool's own wait for a window has no deadline.</summary>
     private string Window
     {
         get
@@ -179,7 +179,7 @@ public sealed class RealGame : IDisposable
     private string? FindWindow()
     {
         (int exitCode, byte[] found, _) =
-            Drive("its window showed", () => Tool.Attempt("xdotool", ["search", "--name", WINDOW_NAME], m_display, limit: Patience));
+            Drive("its window showed", () => Tool.Attempt("xdotool", ["search", "--onlyvisible", "--name", WINDOW_NAME], m_display, limit: Patience));
         return exitCode == 0 ? Encoding.UTF8.GetString(found).Split('\n')[0].Trim() : null;
     }
 
