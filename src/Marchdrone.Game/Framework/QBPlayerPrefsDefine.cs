@@ -29,4 +29,7 @@ public static class QBPlayerPrefsDefine
     public const string DAILY_REWARD_DAY = "daily_reward_day";
     public const string DAILY_ACHIEVEMENTS = "daily_achievements";
     public const string DAILY_SHOW_RATE_US = "daily_show_rate_us";
+
+    /// <summary>The keys whose text begins with a date.</summary>
+    public static readonly string[] DATED_KEYS = [DAILY_QUEST, DAILY_REWARD_SHOW, DAILY_REWARD_DAY, DAILY_ACHIEVEMENTS, DAILY_SHOW_RATE_US];
 }

@@ -38,20 +38,27 @@ public sealed class OddValueTests
         Assert.NotNull(GameManager.Instance.ListSong.GetSongData(100015));
     }
 
+    /// <summary>Elements that no play can give (no id, more stars than a song pays, a gun that no catalogue holds) go; the rest stay.</summary>
     [Fact]
     public void OneOddValueDoesNotCostTheWholeSaveAndABalanceBelowNothingStays()
     {
         using GameDriver game = GameDriver.Returning();
         Records.TrySave(GameDataFilePath.USER_DATA, """
-            { "Coin": -5, "KeyCollected": 9, "ListGunsUnlockedData": [null],
-              "ListHighScore": [null, { "ID": 1, "Score": 70, "Star": 2147483647 }, { "ID": 2, "Star": 3 }] }
+            { "Coin": -5, "KeyCollected": 9,
+              "ListGunsUnlockedData": [null, { "GunIdUnlocked": 2147483647, "levelGunUnlocked": 1 }, { "levelGunUnlocked": 2 },
+                                       { "GunIdUnlocked": 100003, "levelGunUnlocked": 2 }],
+              "ListHighScore": [null, { "ID": 1, "Score": 70, "Star": 2147483647 }, { "Score": 90, "Star": 3 }, { "ID": 2, "Star": 3 },
+                                { "ID": 3, "Score": 40, "Star": 1 }] }
             """);
 
         game.WaitForScene(SceneID.MenuHome);
 
         ProfileManager profile = ProfileManager.Instance;
-        Assert.Equal((-5, 9, 70, int.MaxValue), (profile.Coin, profile.KeyCollected, profile.GetScoreOfSong(1), profile.GetTotalStar()));
-        Assert.False(profile.IsGunUnlocked(100003));
+        Assert.Equal((-5, 9, 0, 40, 4), (profile.Coin, profile.KeyCollected, profile.GetScoreOfSong(1), profile.GetScoreOfSong(3),
+            profile.GetTotalStar()));
+        Assert.Equal([(100003, 2)], profile.ListGunsUnlockedData.Select(gun => (gun.GunIdUnlocked, gun.levelGunUnlocked)));
+        Assert.Equal([2, 3], profile.UserData.ListHighScore.Select(score => score.ID));
+        Assert.True(game.Data.Exists("user_data.unreadable"));
     }
 
     [Fact]

@@ -36,6 +36,7 @@ public sealed partial class ProfileManager : SingletonMono<ProfileManager>
         if (m_isInit)
             return;
         m_isInit = true;
+        DateText.SettlePreferences();
         LoadUserData();
         World.Current.Quitting += WriteBeforeClosing;
         TrackingManager.Instance.SetUserProperty(
@@ -52,12 +53,12 @@ public sealed partial class ProfileManager : SingletonMono<ProfileManager>
         if (saved is null && folder.Exists(GameDataFilePath.USER_DATA))
         {
             // A wrong password looks the same as damage, and the player may yet want that save back.
-            if (folder.SetAside(GameDataFilePath.USER_DATA) is { } kept)
-            {
+            string? kept = folder.SetAside(GameDataFilePath.USER_DATA);
+            if (kept is not null)
                 World.Current.Log.LogWarning("The save file could not be read; it is kept as {Name}.", kept);
-                World.Current.Get<UnreadableSaveNotice>().Tell(folder.PathOf(kept));
-            }
             saved = RestoreKeptSave(out isWhole);
+            if (kept is not null)
+                World.Current.Get<UnreadableSaveNotice>().Tell(folder.PathOf(kept), isRestored: saved is not null);
         }
         if (saved is null)
         {
@@ -66,7 +67,7 @@ public sealed partial class ProfileManager : SingletonMono<ProfileManager>
         }
 
         UserData = saved;
-        if (!(saved.Repair() | !isWhole))
+        if (!(saved.Repair(GameManager.Instance.listGunData.ListGun) | !isWhole))
             return;
         if (folder.SetAside(GameDataFilePath.USER_DATA, isCopy: true) is { } original)
             World.Current.Log.LogWarning("Parts of the save file could not be read; the whole is kept as {Name}.", original);

@@ -57,18 +57,30 @@ public sealed class UserDataModel
 
     /// <summary>
     /// Takes out of a loaded record the list elements that no play can have put there, so that one odd element does not cost the whole
-    /// save. Balances are left as they are: a balance may go below 0, and such a value is stored.
+    /// save: a best result without its song, below nothing or with more stars than a song pays, and a gun that is not in the catalogue
+    /// or has fewer than no levels. Balances are left as they are: a balance may go below 0, and such a value is stored.
     /// </summary>
+    /// <param name="guns">The gun catalogue.</param>
     /// <returns>Whether a value was taken out; a null, which holds none, does not count.</returns>
-    public bool Repair()
+    public bool Repair(IReadOnlyList<GunDataModel> guns)
     {
         DailyQuestId.RemoveAll(id => id is null);
         ListSongFavatriousData.RemoveAll(song => song is null);
-        int odd = ListHighScore.RemoveAll(score => score is { Score: < 0 } or { Star: < 0 })
-            + ListGunsUnlockedData.RemoveAll(gun => gun is { levelGunUnlocked: < 0 });
+        int odd = ListHighScore.RemoveAll(score => score is { ID: <= 0 } or { Score: < 0 } or { Star: < 0 or > SongScoreDataModel.MAX_STAR })
+            + ListGunsUnlockedData.RemoveAll(gun => gun is not null && (gun.levelGunUnlocked < 0 || !IsInCatalogue(gun.GunIdUnlocked)));
         ListHighScore.RemoveAll(score => score is null);
         ListGunsUnlockedData.RemoveAll(gun => gun is null);
         return odd > 0;
+
+        bool IsInCatalogue(int gunID)
+        {
+            foreach (GunDataModel gun in guns)
+            {
+                if (gun.GunID == gunID)
+                    return true;
+            }
+            return false;
+        }
     }
 
     /// <summary>The file format has no null, so an absent record is written as one of default values.</summary>

@@ -3,7 +3,7 @@ namespace Marchdrone.Game.Gameplay.Hud;
 /// <summary>The bar of the song's progress, with its handle and the three stars along it.</summary>
 public sealed class ProgressLayout : Control
 {
-    public const int STAR_COUNT = 3;
+    public const int STAR_COUNT = SongScoreDataModel.MAX_STAR;
 
     public readonly Image Fill, Handle, StarBurst;
     public readonly Image[] Stars;

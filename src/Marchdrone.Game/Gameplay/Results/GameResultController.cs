@@ -9,7 +9,7 @@ namespace Marchdrone.Game.Gameplay.Results;
 /// <summary>The result of a song: it records and pays the run, opens the follow-up popups one by one and then lights the stars.</summary>
 public sealed class GameResultController : RunResult<GameResultLayout>
 {
-    private const int ALL_STARS = 3;
+    private const int ALL_STARS = SongScoreDataModel.MAX_STAR;
     private const float m_timeStarAppear = 0.4f;
 
     private SongDataModel? m_nextSongData;

@@ -16,18 +16,15 @@ public sealed record DailyStreak(int Day, bool IsTakenToday, DateTime CheckedAt)
     public static DailyStreak CheckDay()
     {
         DateTime now = Time.Local;
-        if (Prefs.GetString(QBPlayerPrefsDefine.DAILY_REWARD_DAY).Split('_') is not [string dateText, string dayText]
-            || !DateText.TryParse(dateText, out DateTime takenAt)
-            || !int.TryParse(dayText, NumberStyles.None, CultureInfo.InvariantCulture, out int takenDay)
+        // A take dated ahead of now counts as today's, and from now on as taken today, not on the day that the wrong clock showed.
+        if (!DateText.TryReadPreference(QBPlayerPrefsDefine.DAILY_REWARD_DAY, out DateTime takenAt, out string rest)
+            || !rest.StartsWith(DateText.SEPARATOR)
+            || !int.TryParse(rest.AsSpan(1), NumberStyles.None, CultureInfo.InvariantCulture, out int takenDay)
             || takenDay == int.MaxValue)
         {
             return new DailyStreak(0, IsTakenToday: false, now);
         }
 
-        // A take dated ahead of now counts as today's, and from now on as taken today, not on the day that the wrong clock showed.
-        takenAt = DateText.NotAhead(takenAt, out bool wasAhead);
-        if (wasAhead)
-            Prefs.SetString(QBPlayerPrefsDefine.DAILY_REWARD_DAY, FormattableString.Invariant($"{DateText.Format(takenAt)}_{takenDay}"));
         int daysSince = (now.Date - takenAt.Date).Days;
         return new DailyStreak(daysSince <= 1 ? takenDay + 1 : 0, IsTakenToday: daysSince <= 0, now);
     }
@@ -45,7 +42,7 @@ public sealed record DailyStreak(int Day, bool IsTakenToday, DateTime CheckedAt)
     /// <summary>Stores that today's reward has been taken.</summary>
     public DailyStreak Take()
     {
-        Prefs.SetString(QBPlayerPrefsDefine.DAILY_REWARD_DAY, FormattableString.Invariant($"{DateText.Format(CheckedAt)}_{Day}"));
+        Prefs.SetString(QBPlayerPrefsDefine.DAILY_REWARD_DAY, FormattableString.Invariant($"{DateText.Format(CheckedAt)}{DateText.SEPARATOR}{Day}"));
         return this with { IsTakenToday = true };
     }
 }

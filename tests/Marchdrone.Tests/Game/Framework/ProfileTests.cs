@@ -204,6 +204,10 @@ public class ProfileTests
         game.WaitForScene(SceneID.MenuHome);
         game.RunFor(1.Seconds());
         Assert.Equal((500, 44), (Profile.Coin, Profile.GetScoreOfSong(100015)));
+        Assert.Equal((true, false), (game.ShowsText("Progress restored"), game.ShowsText("Progress could not be read")));
+        Assert.True(game.ShowsText(
+            "The progress saved before could be read again and is back in use. The file that could not be read is kept as:\n"
+            + game.Data.PathOf("user_data.unreadable-2")));
         Assert.Equal([GameDataFilePath.USER_DATA, "user_data.unreadable-2"], game.Data.KeptAside(GameDataFilePath.USER_DATA).Prepend(
             GameDataFilePath.USER_DATA).Where(game.Data.Exists).Order(StringComparer.Ordinal));
         game.Restart();

@@ -110,6 +110,34 @@ public class DailyRewardTests
         static List<string> DrawnQuests() => [.. UIPopUpDailyQuest.ParseAchievementToDailyQuest().Select(quest => quest.ID)];
     }
 
+    /// <summary>
+    /// A reward taken under a clock a year ahead, then a launch at the real date, which shows no reward since the day's mark ahead of it
+    /// counts as today: the next day pays the second day, as every mark went on from the real date at that launch.
+    /// </summary>
+    [Fact]
+    public void AClaimUnderAClockAYearAheadGoesOnToTheSecondDay()
+    {
+        TimeSpan clockAhead = TimeSpan.FromDays(365);
+        using var game = GameDriver.AtHome(
+            options: new() { Setup = setup => setup with { Calendar = new ClockAhead(setup.Calendar, () => clockAhead) } });
+        Relaunch(TimeSpan.FromDays(1));
+        Assert.Equal(50, Take(game));
+
+        clockAhead = TimeSpan.Zero;
+        Relaunch(TimeSpan.FromMinutes(1));
+        Assert.False(game.IsShown("Take"));
+        Relaunch(TimeSpan.FromDays(1));
+
+        Assert.Equal(70, Take(game));
+
+        void Relaunch(TimeSpan away)
+        {
+            game.Restart(away);
+            game.WaitForScene(SceneID.MenuHome);
+            game.RunFor(0.5.Seconds());
+        }
+    }
+
     [Fact]
     public void AnAdDoublesTheRewardOnce()
     {
@@ -134,5 +162,20 @@ public class DailyRewardTests
         game.DoubleTap("Take");
         Assert.False(game.IsShown("Take"));
         return Profile.Coin - before;
+    }
+
+    /// <summary>A system clock set wrong by some amount.</summary>
+    private sealed class ClockAhead(TimeProvider clock, Func<TimeSpan> by) : TimeProvider
+    {
+        public override TimeZoneInfo LocalTimeZone => clock.LocalTimeZone;
+
+        public override long TimestampFrequency => clock.TimestampFrequency;
+
+        public override DateTimeOffset GetUtcNow() => clock.GetUtcNow() + by();
+
+        public override long GetTimestamp() => clock.GetTimestamp();
+
+        public override ITimer CreateTimer(TimerCallback callback, object? state, TimeSpan dueTime, TimeSpan period) =>
+            clock.CreateTimer(callback, state, dueTime, period);
     }
 }
