@@ -9,20 +9,26 @@ internal sealed class UnreadableSaveNotice : Component
 {
     public const string TITLE = "SAVE_UNREADABLE", MESSAGE = "SAVE_UNREADABLE_HINT";
     public const string RESTORED_TITLE = "SAVE_RESTORED", RESTORED_MESSAGE = "SAVE_RESTORED_HINT";
+    public const string RESTORED_KEPT_MESSAGE = "SAVE_RESTORED_KEPT_HINT";
 
+    private bool m_isDue, m_isRestored;
     private string? m_keptAt;
-    private bool m_isRestored;
 
-    /// <param name="keptAt">The full path of the file that was set aside.</param>
+    /// <param name="keptAt">The full path of the file that was set aside, if one was.</param>
     /// <param name="isRestored">Whether a save kept earlier read, and is back in use in its place.</param>
-    public void Tell(string keptAt, bool isRestored) => (m_keptAt, m_isRestored) = (keptAt, isRestored);
+    public void Tell(string? keptAt, bool isRestored) => (m_isDue, m_keptAt, m_isRestored) = (true, keptAt, isRestored);
 
     protected override void OnLateUpdate()
     {
-        if (m_keptAt is null || World.Scenes.ActiveIndex is SceneID.SplashScreen or SceneID.LoadingScene or SceneID.MainGame)
+        if (!m_isDue || World.Scenes.ActiveIndex is SceneID.SplashScreen or SceneID.LoadingScene or SceneID.MainGame)
             return;
-        (string title, string message) = m_isRestored ? (RESTORED_TITLE, RESTORED_MESSAGE) : (TITLE, MESSAGE);
-        UIPopUpManager.Instance.CreateNotificationPopUp(ScriptLocalization.Get(title), ScriptLocalization.Format(message, m_keptAt));
-        m_keptAt = null;
+        m_isDue = false;
+        string message = (m_isRestored, m_keptAt) switch
+        {
+            (false, _) => ScriptLocalization.Format(MESSAGE, m_keptAt ?? ""),
+            (true, null) => ScriptLocalization.Get(RESTORED_MESSAGE),
+            (true, string keptAt) => ScriptLocalization.Format(RESTORED_KEPT_MESSAGE, keptAt),
+        };
+        UIPopUpManager.Instance.CreateNotificationPopUp(ScriptLocalization.Get(m_isRestored ? RESTORED_TITLE : TITLE), message);
     }
 }

@@ -50,15 +50,17 @@ public sealed partial class ProfileManager : SingletonMono<ProfileManager>
     {
         DataFolder folder = Saves.Folder;
         UserDataModel? saved = Read(GameDataFilePath.USER_DATA, out bool isWhole);
-        if (saved is null && folder.Exists(GameDataFilePath.USER_DATA))
+        if (saved is null)
         {
             // A wrong password looks the same as damage, and the player may yet want that save back.
-            string? kept = folder.SetAside(GameDataFilePath.USER_DATA);
+            string? kept = folder.Exists(GameDataFilePath.USER_DATA) ? folder.SetAside(GameDataFilePath.USER_DATA) : null;
             if (kept is not null)
                 World.Current.Log.LogWarning("The save file could not be read; it is kept as {Name}.", kept);
+
+            // Also with no save at all, as when a launch under another password ended before its first write.
             saved = RestoreKeptSave(out isWhole);
-            if (kept is not null)
-                World.Current.Get<UnreadableSaveNotice>().Tell(folder.PathOf(kept), isRestored: saved is not null);
+            if (kept is not null || saved is not null)
+                World.Current.Get<UnreadableSaveNotice>().Tell(kept is null ? null : folder.PathOf(kept), isRestored: saved is not null);
         }
         if (saved is null)
         {

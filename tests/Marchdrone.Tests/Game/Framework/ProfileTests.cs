@@ -215,6 +215,21 @@ public class ProfileTests
         Assert.Equal(500, Profile.Coin);
     }
 
+    /// <summary>A launch under another password that ended before its first write leaves no save: the one kept aside comes back.</summary>
+    [Fact]
+    public void ASaveKeptAsideComesBackWhenNoneStandsInItsPlace()
+    {
+        using GameDriver game = GameDriver.Returning(player => player.Coin = 777);
+        Assert.Equal("user_data.unreadable", game.Data.SetAside(GameDataFilePath.USER_DATA));
+
+        game.WaitForScene(SceneID.MenuHome);
+        game.RunFor(1.Seconds());
+
+        Assert.Equal((777, false), (Profile.Coin, game.Data.Exists("user_data.unreadable")));
+        Assert.True(game.ShowsText("Progress restored")
+            && game.ShowsText("The progress saved before could be read again and is back in use."));
+    }
+
     /// <summary>One element that cannot be read costs only itself, and the file as it was is kept.</summary>
     [Theory]
     [InlineData("""[{ "ID": 1, "Score": 44 }, { "ID": 2, "Score": "many" }, { "ID": 3, "Score": 700 }]""", "")]
