@@ -36,8 +36,10 @@ public sealed class GoalRowLayout : Control
         new Control().Sized(SIDE, Space.SMALL_BUTTON).At(Anchor.BottomRight, -Space.M, 34).As(out Buttons).With(
             Kit.Well().Named<Control>("Pending").As(out Pending).With(
                 Kit.Label("GOAL_PENDING", Styles.Tag.Colored(Palette.Muted)).Fill(Space.S)),
-            Kit.Button("Claim", "CLAIM", Tone.Green).Small(SIDE).Having(new Pulse()).As(out Claim),
-            new Image("rewards/tick").Named<Control>("Claimed").As(out Claimed)));
+            Kit.Button("Claim", "CLAIM", Tone.Green).Small(SIDE).Having(new Pulse()).As(out Claim)),
+
+        // A stamp on the badge, clear of the buttons that a claimed quest still shows.
+        new Image("rewards/tick").Named<Control>("Claimed").Sized(96).At(Anchor.Left, Space.S + 104, -44).As(out Claimed));
 
     /// <summary>An unknown name leaves the icon as it is.</summary>
     public void ShowIcon(string name)
