@@ -69,6 +69,18 @@ public class GiftTests
     }
 
     [Fact]
+    public void AGiftGunThatIsNotInTheCatalogueGivesNothingAndItsButtonStillGoesOn()
+    {
+        using var game = GameDriver.Idle(options: new() { Remote = remote => remote.FirstTimeFreeGunID = 7 });
+        int closed = 0;
+        game.Do(() => UIPopUpManager.Instance.CreatePopUp<UIPopUpGiftGun>().SetUp(() => closed++));
+        game.Tap("Equip");
+
+        Assert.Equal((1, 0, 0), (closed, Profile.ListGunsUnlockedData.Count, Profile.GunUsingId));
+        Assert.Single(game.Events, logged => logged.Name == "first_game_result_action");
+    }
+
+    [Fact]
     public void TheGiftSongIsHeardAndThenUnlockedAndPlayed()
     {
         using var game = GameDriver.AtHome(options: new() { Remote = remote => remote.FreeSongID = PACKAGED_SONG });
