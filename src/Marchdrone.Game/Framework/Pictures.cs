@@ -31,6 +31,9 @@ public static class Pictures
         ? Art.Find($"discs/cover_{song.IsUseSpecialIcon}") ?? Art.Sprite($"discs/vinyl_{song.ThemesID}")
         : Art.Sprite($"discs/vinyl_{Math.Max(0, index) % VINYL_COUNT}");
 
+    /// <summary>The record of the song's theme; a song without a theme gets the first.</summary>
+    public static Sprite ThemeDisc(SongDataModel song) => Art.Sprite($"discs/vinyl_{(song.ThemesID is >= 0 and < VINYL_COUNT ? song.ThemesID : 0)}");
+
     public static Rig Rival(BotWeekType rival) => Rig.Load($"Figures/{NameOf(rival)}");
 
     public static Sprite PlayerPortrait(bool isBeaten = false) => Portrait("player", isBeaten);

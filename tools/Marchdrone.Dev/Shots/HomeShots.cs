@@ -37,13 +37,6 @@ internal sealed class HomeShots : IShotSet
         game.Tap("Language");
         Shot("settings-language");
         game.Tap("Close");
-        game.Browser.IsMissing = true;
-        game.Tap("Settings");
-        game.Tap("Terms");
-        Shot("link-no-browser");
-        game.Tap("OK");
-        game.Tap("Close");
-        game.Browser.IsMissing = false;
         game.Do(() => UIPopUpManager.Instance.CreateNotificationPopUp("SAVE_FAILED", "SAVE_FAILED_HINT"));
         Shot("save-failed");
         game.Tap("OK");

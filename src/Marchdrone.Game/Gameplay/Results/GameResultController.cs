@@ -62,8 +62,6 @@ public sealed class GameResultController : RunResult<GameResultLayout>
     protected override IEnumerator<Wait> Sequence(ResultAds ads)
     {
         AdsManager.Instance.ShowBanner();
-        if (IsFirstResult && Remote.Config.FirstTimeFreeGun)
-            UIPopUpGiftGun.GrantGift();
         MainGameController.Score = WithPerk(TypeAtributeOfGun.TakeScore, MainGameController.Score);
         View.ShowRun(Game.CurrentSong, MainGameController.Score);
         RecordRun();

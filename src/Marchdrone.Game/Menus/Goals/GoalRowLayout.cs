@@ -15,7 +15,7 @@ public sealed class GoalRowLayout : Control
         ["zap-solid"] = Color.Hex(0x0FB5C9),
     };
 
-    public readonly Control Card, Highlight, Pending, Claimed;
+    public readonly Control Card, Highlight, Pending, Claimed, Buttons;
     public readonly Label Description, Reward;
     public readonly ProgressBar Progress;
     public readonly KitButton Claim;
@@ -29,15 +29,17 @@ public sealed class GoalRowLayout : Control
             new Image("rewards/badge_core").Sized(170).At(Anchor.Left, Space.S).As(out m_badge).With(
                 new Image("rewards/badge_rim"), new Image().Sized(72).As(out m_icon)),
             new Control().Inset(TEXT_LEFT, Space.M, SIDE + Space.L, 30).With(
-                Kit.Text(Styles.Strong.Sized(38).Left().Wrapped()).Top(104).As(out Description),
+                Kit.Text(Styles.Strong.Sized(38).Left().Wrapped()).Named("Description").Top(104).As(out Description),
                 new ProgressBar(Palette.Cyan, Palette.Green).Named("Progress").Bottom(52).As(out Progress)),
             new Row(8).Sized(SIDE, 60).At(Anchor.TopRight, -Space.M, -28).With(
                 Kit.Item("coin", 56), Kit.Text(Styles.Number.Sized(36).Colored(Palette.Gold)).Named("Reward").As(out Reward))),
-        new Control().Sized(SIDE, Space.SMALL_BUTTON).At(Anchor.BottomRight, -Space.M, 34).With(
-            Kit.Button("Claim", "CLAIM", Tone.Green).Small(SIDE).Having(new Pulse()).As(out Claim),
+        new Control().Sized(SIDE, Space.SMALL_BUTTON).At(Anchor.BottomRight, -Space.M, 34).As(out Buttons).With(
             Kit.Well().Named<Control>("Pending").As(out Pending).With(
                 Kit.Label("GOAL_PENDING", Styles.Tag.Colored(Palette.Muted)).Fill(Space.S)),
-            new Image("rewards/tick").Named<Control>("Claimed").As(out Claimed)));
+            Kit.Button("Claim", "CLAIM", Tone.Green).Small(SIDE).Having(new Pulse()).As(out Claim)),
+
+        // A stamp on the badge, clear of the buttons that a claimed quest still shows.
+        new Image("rewards/tick").Named<Control>("Claimed").Sized(96).At(Anchor.Left, Space.S + 104, -44).As(out Claimed));
 
     /// <summary>An unknown name leaves the icon as it is.</summary>
     public void ShowIcon(string name)

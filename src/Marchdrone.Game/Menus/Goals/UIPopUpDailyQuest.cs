@@ -13,7 +13,7 @@ public sealed class UIPopUpDailyQuest : GoalsPopUp<QuestsLayout, UIPopUpDailyQue
         List<AchievementDataModel> pool =
             AchievementManager.Instance.GetAchievementData().FindAll(entry => entry.Tag != AchievementTag.Once);
         int count = Remote.Config.NumbOfMissionEachDay;
-        if (pool.Count > 0 && IsDrawDue())
+        if (IsDrawDue())
         {
             Prefs.SetString(QBPlayerPrefsDefine.DAILY_QUEST, DateText.Format(Time.Local));
             string[] ids = [.. pool.Select(entry => entry.ID)];

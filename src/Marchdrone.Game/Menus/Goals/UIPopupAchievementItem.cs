@@ -1,3 +1,4 @@
+using System.Globalization;
 using Marchdrone.Game.Menus.Home;
 using Marchdrone.Game.Menus.Rewards;
 
@@ -18,7 +19,10 @@ public class UIPopupAchievementItem : ListCell<GoalRowLayout>
         (m_data, m_coins, View.Name) = (data, coins, data.ID);
         OperatorModel goal = data.ListConditions.FirstOrDefault() ?? new OperatorModel();
         View.ShowIcon(data.Icon);
-        View.Description.SetTerm(data.Description, goal.TargetValue);
+
+        // Only the goal's own placeholder is filled: a text with other braces stays as it is written.
+        string description = Translations.Current.Find(data.Description) ?? data.Description;
+        View.Description.Text = description.Replace("{0}", goal.TargetValue.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
         View.Reward.SetNumber(data.ListReward.FirstOrDefault()?.Value ?? 0);
         SetMissionStatus(Math.Max(0, AchievementManager.Instance.GetPropertyValue(goal.PropertyID)), goal.TargetValue, data);
         return this;
@@ -27,9 +31,14 @@ public class UIPopupAchievementItem : ListCell<GoalRowLayout>
     public virtual void OnbuttonReceive()
     {
         SoundManager.Instance.PlayButtonSound();
-        m_coins?.Burst(View.Claim.Center, Color.White);
-        if (m_coins is not null && World.Current.Scenes.Find<UIUserController>() is { } topBar)
-            CoinFlight.ToCounter(m_coins, View.Claim.Center, topBar.View.Coins);
+
+        // A claimed quest still shows its button, which pays nothing.
+        if (m_data is { IsUnlocked: true, IsClaimed: false } && m_coins is not null)
+        {
+            m_coins.Burst(View.Claim.Center, Color.White);
+            if (World.Current.Scenes.Find<UIUserController>() is { } topBar)
+                CoinFlight.ToCounter(m_coins, View.Claim.Center, topBar.View.Coins);
+        }
         AchievementManager.Instance.ClaimAchievement(m_data);
     }
 
@@ -45,13 +54,16 @@ public class UIPopupAchievementItem : ListCell<GoalRowLayout>
     }
 }
 
-/// <summary>One daily quest. Once it has been claimed it turns grey.</summary>
+/// <summary>One daily quest. Once it has been claimed it turns grey, its buttons with it, and shows its tick.</summary>
 public sealed class UIPopUpDailyQuestItem : UIPopupAchievementItem
 {
     public override UIPopupAchievementItem Setup(AchievementDataModel data, ParticleView coins)
     {
-        View.Card.Greyscale = data.IsClaimed ? 1 : 0;
-        return base.Setup(data, coins);
+        base.Setup(data, coins);
+        View.Card.Greyscale = View.Buttons.Greyscale = data.IsClaimed ? 1 : 0;
+        if (data.IsClaimed)
+            (View.Pending.Active, View.Claim.Active, View.Claimed.Active, View.Highlight.Active) = (true, true, true, false);
+        return this;
     }
 
     public override void OnbuttonReceive()

@@ -25,7 +25,6 @@ public sealed class UIPopUpLeaderboardSong : UIPopUp, IListSource
                 .Set(frame => frame.Body.With(m_txtSongName.Top(60, offset: -20), m_board.Inset(top: 60)));
         m_yourScore.View.IsOwn = true;
         m_board.OwnRow.With(m_yourScore.Root);
-        m_board.Add(new LoginWatch(() => SetupYourScore(m_songID)));
     }
 
     int IListSource.GetNumberOfCells() => m_listUser.Count;
@@ -75,9 +74,16 @@ public sealed class UIPopUpLeaderboardSong : UIPopUp, IListSource
     {
         base.OnEnable();
         this.RegisterListener(QBEventID.GetLeaderboardSong, OnAnswer);
+        this.RegisterListener(QBEventID.FirebaseSyncDataSuccess, OnSyncData);
     }
 
-    protected override void OnDisable() => this.RemoveListener(QBEventID.GetLeaderboardSong, OnAnswer);
+    protected override void OnDisable()
+    {
+        this.RemoveListener(QBEventID.GetLeaderboardSong, OnAnswer);
+        this.RemoveListener(QBEventID.FirebaseSyncDataSuccess, OnSyncData);
+    }
+
+    private void OnSyncData(object? sender) => SetupYourScore(m_songID);
 
     private void OnAnswer(object? answer)
     {

@@ -22,10 +22,6 @@ public sealed class UIPopUpSetting : UIPopUp<SettingsLayout>
         (View.Settings.Active, View.Languages.Active) = (true, false);
         View.Sound.Show(SoundManager.Instance.m_isSoundOn);
         View.Vibration.Show(GameManager.Instance.IsVibration);
-        View.RateUs.Interactable = UrlOpener.CanOpen(Remote.Config.URLGame);
-        View.MoreGames.Interactable = UrlOpener.CanOpen(Remote.Config.URLMoreGame);
-        View.Terms.Interactable = UrlOpener.CanOpen(Remote.Config.URLTermOfService);
-        View.Policy.Interactable = UrlOpener.CanOpen(Remote.Config.URLPolicy);
     }
 
     private static void Bind(Button button, Action action) => button.OnClick(SoundManager.Instance.PlayButtonSound).OnClick(action);

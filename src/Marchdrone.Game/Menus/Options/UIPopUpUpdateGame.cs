@@ -5,8 +5,6 @@ public sealed class UIPopUpUpdateGame : UIPopUp<UpdateLayout>
 {
     public UIPopUpUpdateGame() => View.Update.Clicked += OnButtonUpdate;
 
-    public override void UpdateView() => View.Update.Interactable = UrlOpener.CanOpen(Remote.Config.URLNewGame);
-
     public void OnButtonUpdate()
     {
         UrlOpener.Open(Remote.Config.URLNewGame);

@@ -1,5 +1,4 @@
 using Marchdrone.Game.Menus.Songs;
-using Marchdrone.Game.Online.Cards;
 
 namespace Marchdrone.Game.Menus.Profile;
 
@@ -38,20 +37,16 @@ public sealed class ProfileCardItem : UISongListPlayerProfileItem
 
     protected override void OnEnable()
     {
-        m_name.Text = UIOnlinePlayerItem.LocalNickname;
-        ShowAvatar();
-        this.RegisterListener(QBEventID.FacebookLoadAvatarSuccess, ShowAvatar);
+        m_name.Text = Profile.Name;
+        OnChangeAvatar(Profile.GetUserAvatar(), SocialID);
     }
-
-    protected override void OnDisable() => this.RemoveListener(QBEventID.FacebookLoadAvatarSuccess, ShowAvatar);
-
-    private void ShowAvatar(object? sender = null) => OnChangeAvatar(Profile.GetUserAvatar(), SocialID);
 }
 
 /// <summary>Songs owned, stars earned and notes shot.</summary>
 public sealed class ProfileStatisticsItem : UISongListPlayerProfileItem
 {
     private const int STARS_PER_SONG = 3;
+    private const string m_rightSide = "/", m_textTiles = " tiles";
 
     private readonly Label m_txtSongUnlocked, m_collectedStars, m_txtCountTiles;
 
@@ -63,9 +58,9 @@ public sealed class ProfileStatisticsItem : UISongListPlayerProfileItem
     protected override void OnEnable()
     {
         List<SongDataModel> songs = GameManager.Instance.ListSong.ListSong;
-        m_txtSongUnlocked.Write($"{songs.Count(Profile.IsOwnSong)}/{songs.Count}");
-        m_collectedStars.Write($"{Profile.GetTotalStar()}/{songs.Count * STARS_PER_SONG}");
-        m_txtCountTiles.SetTerm("PROFILE_N_TILES", AchievementManager.Instance.GetPropertyValue(AchievementID.SHORT_GUN));
+        m_txtSongUnlocked.Write($"{songs.Count(Profile.IsOwnSong)}{m_rightSide}{songs.Count}");
+        m_collectedStars.Write($"{Profile.GetTotalStar()}{m_rightSide}{songs.Count * STARS_PER_SONG}");
+        m_txtCountTiles.Write($"{AchievementManager.Instance.GetPropertyValue(AchievementID.SHORT_GUN)}{m_textTiles}");
     }
 
     private static Image Tile(string name, Image picture, string term, out Label figure) => Kit.Panel().Flexible().With(

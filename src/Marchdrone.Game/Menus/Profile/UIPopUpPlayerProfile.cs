@@ -48,7 +48,15 @@ public sealed class UIPopUpPlayerProfile : UIPopUp<ProfileLayout>, IListSource
         return cell;
     }
 
-    protected override void OnCreate() => Node.Add(new LoginWatch(UpdateView));
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        this.RegisterListener(QBEventID.FirebaseSyncDataSuccess, OnSyncData);
+    }
+
+    protected override void OnDisable() => this.RemoveListener(QBEventID.FirebaseSyncDataSuccess, OnSyncData);
+
+    private void OnSyncData(object? sender) => UpdateView();
 
     private sealed record ContentCell(float Height, Func<RecyclingList, ListCell> Take);
 

@@ -5,7 +5,7 @@ namespace Marchdrone.Game.Menus.Profile;
 /// <summary>The profile's row of guns, opened where the player left it. A tap on one that is unlocked equips it at once.</summary>
 public sealed class UIPopUpPlayerProfileListGun : UISongListPlayerProfileItem, IListSource
 {
-    private const float m_gunSize = 300, LIST_WIDTH = 936;
+    private const float m_gunSize = 300, LIST_WIDTH = 880;
 
     private readonly RecyclingList m_list;
 

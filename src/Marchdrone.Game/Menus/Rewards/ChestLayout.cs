@@ -33,10 +33,11 @@ public sealed class ChestLayout : PopupFrame
         Prizes.CoinShower().As(out Coins),
         Celebrations.Confetti().Sized(0).As(out Confetti));
 
-    /// <param name="gun">None when there are only coins to win.</param>
-    public void ShowGift(GunDataModel? gun)
+    /// <param name="hasGift">False when there are only coins to win.</param>
+    /// <param name="gun">The gift, unless the catalogue lacks it.</param>
+    public void ShowGift(bool hasGift, GunDataModel? gun)
     {
-        Title.Term = gun is null ? TilteCoinName : TilteGiftGunName;
+        Title.Term = hasGift ? TilteGiftGunName : TilteCoinName;
         m_topPrize.Sprite = gun is null ? Art.Sprite("items/chest_open") : Pictures.GunIcon(gun);
         m_topPrizeName.Text = gun?.GunName ?? ScriptLocalization.Get("CHEST_COINS");
         m_topPrizeHint.Term = gun is null ? "CHEST_COINS_HINT" : "CHEST_GUN_HINT";

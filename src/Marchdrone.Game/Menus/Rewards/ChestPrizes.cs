@@ -15,14 +15,29 @@ public sealed class ChestPrizes
 
     public ChestPrizes(int chestCount, RemoteConfigDataModel config)
     {
-        GiftGun = ParseGiftGunData(config.ListIdGunForGift).Select(Armoury.Find)
-            .FirstOrDefault(gun => gun is not null && !Armoury.IsOwned(gun));
-        int gunChest = GiftGun is null ? -1 : Dice.Range(0, chestCount);
+        foreach (int id in ParseGiftGunData(config.ListIdGunForGift))
+        {
+            if (!ProfileManager.Instance.IsGunUnlocked(id))
+            {
+                GiftGunId = id;
+                break;
+            }
+        }
+        GiftGun = GiftGunId is int giftId ? Armoury.Find(giftId) : null;
+        int gunChest = GiftGunId is null ? -1 : Dice.Range(0, chestCount);
         Preview = [.. Enumerable.Range(0, chestCount).Select(chest => chest == gunChest ? GUN : DrawCoins(config))];
         m_coinsLeft = [.. Preview.Where(prize => prize != GUN)];
     }
 
+    /// <summary>The first gift of the list that the player lacks, if any. One that the catalogue does not hold has a chest that
+    /// gives nothing.</summary>
+    public int? GiftGunId { get; }
+
+    /// <summary>The gift as the catalogue has it.</summary>
     public GunDataModel? GiftGun { get; }
+
+    /// <summary>The catalogue's last place for the gift: the one that the gun shops mark as seen. 0 when it has none.</summary>
+    public int GiftGunIndex => Math.Max(0, Armoury.Guns.FindLastIndex(gun => gun.GunID == GiftGunId));
 
     /// <summary>What each chest shows at the start, which need not be what it gives.</summary>
     public IReadOnlyList<int> Preview { get; }

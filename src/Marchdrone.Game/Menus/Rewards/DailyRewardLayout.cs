@@ -27,12 +27,11 @@ public sealed class DailyRewardLayout : PopupFrame
         Window.With(new Image("rewards/garland").Named("Garland").Sized(920, 120).CenteredAt(Anchor.Bottom, 0, -16).As(out Garland));
     }
 
-    /// <summary>Once today's reward is taken, there is nothing left to do but leave.</summary>
+    /// <summary>Once today's reward is taken, either button only closes the popup.</summary>
     public void ShowTaken(bool isTakenToday)
     {
         m_hint.Term = isTakenToday ? "DAILY_TOMORROW" : "DAILY_HINT";
         Take.Caption.Term = isTakenToday ? "OK" : "CLAIM";
-        TakeAds.Active = !isTakenToday;
     }
 
     /// <summary>Heaps of coins that fill the last day's width on one side of its prize.</summary>

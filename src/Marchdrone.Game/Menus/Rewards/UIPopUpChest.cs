@@ -55,7 +55,7 @@ public sealed class UIPopUpChest : UIPopUp<ChestLayout>
     {
         View.AdKeys.Clicked += OnButtonAdsKey;
         View.Close.Active = false;
-        View.ShowGift(m_prizes.GiftGun);
+        View.ShowGift(m_prizes.GiftGunId is not null, m_prizes.GiftGun);
         for (int i = 0; i < CHESTS; i++)
         {
             var chest = new UIPopUpChestItem(this, m_prizes.Preview[i], m_prizes.GiftGun);
@@ -82,7 +82,7 @@ public sealed class UIPopUpChest : UIPopUp<ChestLayout>
         else if (prize == ChestPrizes.GUN && m_prizes.GiftGun is { } gun)
         {
             Armoury.Grant(gun);
-            Profile.RemoveItemTOListIndexGun(Armoury.Guns.IndexOf(gun));
+            Profile.RemoveItemTOListIndexGun(m_prizes.GiftGunIndex);
         }
     }
 

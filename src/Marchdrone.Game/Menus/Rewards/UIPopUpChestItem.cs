@@ -37,8 +37,8 @@ public sealed class UIPopUpChestItem(UIPopUpChest popup, int preview, GunDataMod
     private void Reveal(int prize)
     {
         (View.Content.Active, View.Cover.Active, View.Interactable) = (true, false, false);
-        if (prize == ChestPrizes.GUN && giftGun is not null)
-            (View.Picture.Sprite, View.Amount.Text) = (Pictures.GunIcon(giftGun), giftGun.GunName);
+        if (prize == ChestPrizes.GUN)
+            (View.Picture.Sprite, View.Amount.Text) = giftGun is null ? (Art.Sprite("items/chest_open"), "") : (Pictures.GunIcon(giftGun), giftGun.GunName);
         else
             (View.Picture.Sprite, View.Amount.Text) = (Prizes.Heap(prize), FormattableString.Invariant($"{prize}"));
     }

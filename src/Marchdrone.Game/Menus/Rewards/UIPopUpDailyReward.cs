@@ -9,18 +9,24 @@ public sealed class UIPopUpDailyReward : UIPopUp<DailyRewardLayout>
     private const float CLOSE_DELAY = 1;
 
     private readonly int[] m_listRewardCoin = DailyStreak.CoinTable(Remote.Config.DailyRewardCoin);
+    private readonly int m_giftGunId = Remote.Config.DailyRewardGunId;
+
+    /// <summary>Read once, when the popup is made: a gun given by this popup leaves its slot a gun slot while the popup lasts.</summary>
+    private readonly bool m_isGunUnlocked;
+
     private DailyStreak m_streak = DailyStreak.CheckDay();
 
     public UIPopUpDailyReward()
     {
         View.Garland.Active = Remote.Config.EnableUiChritsmas;
+        m_isGunUnlocked = ProfileManager.Instance.IsGunUnlocked(m_giftGunId);
         View.Take.Clicked += OnButtonTake;
         View.TakeAds.Clicked += OnButtonTakeAds;
     }
 
     public override void UpdateView()
     {
-        LoadRewardData();
+        CheckDay();
         SetupRewardData();
     }
 
@@ -44,12 +50,12 @@ public sealed class UIPopUpDailyReward : UIPopUp<DailyRewardLayout>
 
     protected override void OnDisable() => Log(TrackingEventName.POPUP_DAILYREWARD_CLOSE);
 
-    private static GunDataModel? GunOf(int slot) =>
-        slot + 1 == Remote.Config.DayRewardGun && Armoury.Find(Remote.Config.DailyRewardGunId) is { } gun && !Armoury.IsOwned(gun)
-            ? gun
-            : null;
+    /// <summary>The gun that the slot shows, while the player lacks it. An id that the catalogue lacks shows its first gun.</summary>
+    private GunDataModel? GunOf(int slot) => slot + 1 == Remote.Config.DayRewardGun && !m_isGunUnlocked
+        ? GameManager.Instance.listGunData.GetGunData(GameManager.Instance.listGunData.GetGunIndexById(m_giftGunId))
+        : null;
 
-    private void LoadRewardData()
+    private void CheckDay()
     {
         m_streak = DailyStreak.CheckDay();
         Log(TrackingEventName.POPUP_DAILYREWARD_SHOW);
@@ -74,7 +80,7 @@ public sealed class UIPopUpDailyReward : UIPopUp<DailyRewardLayout>
         m_streak = m_streak.Take();
         UIPopUpDailyRewardItem slot = View.Slots[m_streak.Slot];
         View.Coins.Burst(slot.Center, Color.White);
-        if (GunOf(m_streak.Slot) is { } gun)
+        if (GunOf(m_streak.Slot) is not null && Armoury.Find(m_giftGunId) is { } gun)
         {
             Armoury.Grant(gun);
             this.PostEvent(EventInGameConfig.OnChangeStatusGunNewInGame);

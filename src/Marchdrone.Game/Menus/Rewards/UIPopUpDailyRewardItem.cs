@@ -10,7 +10,8 @@ public sealed class UIPopUpDailyRewardItem : Control
     public UIPopUpDailyRewardItem(int slot) : base($"Day {slot + 1}") => this.With(
         Kit.Halo(Palette.Cyan).As(out m_halo),
         Kit.Panel(),
-        Kit.Box(Palette.Violet.WithAlpha(0.6f)).Set(ground => ground.EndColor = Palette.Magenta.WithAlpha(0.3f)).As(out m_gunGround),
+        Kit.Box(Palette.Violet.WithAlpha(0.6f)).Set(ground => ground.EndColor = Palette.Magenta.WithAlpha(0.3f))
+            .Named("GunGround").As(out m_gunGround),
         new Control("Today").As(out m_today).With(
             Kit.Rays(Color.White.WithAlpha(0.4f)).Sized(250), Kit.Outline(Palette.Cyan).As(out m_edge)),
         Kit.Text(Styles.Tag.Sized(30)).Set(day => day.SetTerm("DAILY_DAY_N", slot + 1)).Top(44, 14, 56).As(out m_day),

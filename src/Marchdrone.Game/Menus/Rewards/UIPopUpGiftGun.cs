@@ -5,7 +5,8 @@ namespace Marchdrone.Game.Menus.Rewards;
 /// <summary>Gives a new player a gun, and offers to take it straight into the next song.</summary>
 public sealed class UIPopUpGiftGun : UIPopUp<GiftGunLayout>
 {
-    private readonly GunDataModel? m_gun = GrantGift();
+    /// <summary>The gift's place in the catalogue; the first gun's until a gift is set up.</summary>
+    private int m_currentGunId;
 
     public UIPopUpGiftGun() => View.Accept.Clicked += OnButtonEquip;
 
@@ -13,40 +14,34 @@ public sealed class UIPopUpGiftGun : UIPopUp<GiftGunLayout>
 
     public event OnPopupGiftGunClosed? ClosePopupGiftGun;
 
+    /// <summary>Shows the gift and makes it the player's at once, whether or not they press the button.</summary>
     public void SetUp(OnPopupGiftGunClosed action)
     {
         ClosePopupGiftGun += action;
-        View.Accept.Active = m_gun is not null;
-        if (m_gun is null)
+        int index = Armoury.Guns.FindIndex(gun => gun.GunID == Remote.Config.FirstTimeFreeGunID);
+        if (index < 0)
             return;
 
-        View.Gun.Present(m_gun);
-        View.GiftName.Text = m_gun.GunName;
-        View.Description.Text = m_gun.ArraysGunAttribute is [GunAttribute first, ..] ? PerkText.Of(first) : "";
+        GunDataModel gift = Armoury.Guns[index];
+        View.Gun.Present(gift);
+        m_currentGunId = index;
+        View.GiftName.Text = gift.GunName;
+        View.Description.Text = gift.ArraysGunAttribute is [GunAttribute first, ..] ? PerkText.Of(first) : "";
         View.Confetti.Play();
-    }
-
-    /// <summary>
-    /// Gives the gift gun, if it is in the catalogue. The first result calls this as soon as it has marked itself the first, so that
-    /// no ad in between can cost the player the gift.
-    /// </summary>
-    public static GunDataModel? GrantGift()
-    {
-        GunDataModel? gun = Armoury.Find(Remote.Config.FirstTimeFreeGunID);
-        if (gun is not null)
-            Armoury.Grant(gun);
-        return gun;
+        Armoury.Grant(gift);
     }
 
     public void OnButtonEquip()
     {
-        Armoury.Equip(m_gun!);
+        SoundManager.Instance.PlayButtonSound();
+        Armoury.Equip(Armoury.Guns[m_currentGunId]);
         ClosePopUp();
+        SoundManager.Instance.PlayButtonSound();
+        SoundManager.Instance.StopSong();
+
+        // After the catalogue's last song there is none to go on to.
         if (GameManager.Instance.GetSongNextSong() is { } nextSong)
-        {
-            SoundManager.Instance.StopSong();
             CheckNextSongIsUnlocked(nextSong);
-        }
         TrackingManager.Instance.LogEvent(TrackingEventName.FIRST_GAME_RESULT_ACTION, "next_song_gun");
     }
 
@@ -60,7 +55,7 @@ public sealed class UIPopUpGiftGun : UIPopUp<GiftGunLayout>
 
     protected override void TrackingClosePopup() => TrackingManager.Instance.LogEvent(TrackingEventName.POPUP_FREE_GUN_CLOSE);
 
-    private static void CheckNextSongIsUnlocked(SongDataModel nextSong)
+    public static void CheckNextSongIsUnlocked(SongDataModel nextSong)
     {
         if (ProfileManager.Instance.IsOwnSong(nextSong))
             Play();

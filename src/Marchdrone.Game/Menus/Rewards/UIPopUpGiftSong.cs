@@ -19,12 +19,14 @@ public sealed class UIPopUpGiftSong : FreeSongPopUp<GiftSongLayout>
         }
 
         Preview(song);
-        (View.Disc.Sprite, View.GiftName.Text, View.Description.Text) = (Pictures.Disc(song), song.Name, song.Author);
+        (View.Disc.Sprite, View.GiftName.Text, View.Description.Text) = (Pictures.ThemeDisc(song), song.Name, song.Author);
         View.Confetti.Play();
     }
 
     public void OnButtonPlayNow()
     {
+        SoundManager.Instance.PlayButtonSound();
+        SoundManager.Instance.StopSong();
         ClosePopUp();
         UnlockAndPlay();
     }

@@ -28,7 +28,7 @@ public sealed class UIPopUpViewAdsToFreeSong : FreeSongPopUp<FreeSongLayout>
         ClosePopupAdsToFreeSong += action;
         if (song is null)
         {
-            OnButtonClose();
+            ClosePopUp();
             return;
         }
 
@@ -44,12 +44,14 @@ public sealed class UIPopUpViewAdsToFreeSong : FreeSongPopUp<FreeSongLayout>
 
     public void OnPlayFreeSong()
     {
+        SoundManager.Instance.PlayButtonSound();
         ClosePopUp();
         LeaveMode();
     }
 
     public void OnButtonClose()
     {
+        SoundManager.Instance.PlayButtonSound();
         ClosePopUp();
         ClosePopupAdsToFreeSong?.Invoke(null);
     }

@@ -154,6 +154,29 @@ public class DailyRewardTests
         Assert.Single(game.Ads.Rewarded.Shows);
     }
 
+    [Fact]
+    public void OnceTakenBothButtonsOnlyCloseAndTheGivenGunKeepsItsSlot()
+    {
+        using var game = GameDriver.Idle();
+        game.RunFor(1.Seconds());
+        Prefs.SetString(QBPlayerPrefsDefine.DAILY_REWARD_DAY, $"{DateText.Format(Time.Local.AddDays(-1))}_0");
+        Open(game);
+        Assert.Equal(70, Take(game));
+        Assert.Equal(1, Profile.GetLevelGunById(DAILY_GUN));
+
+        foreach (string button in (string[])["Take", "TakeAds"])
+        {
+            game.RunFor(2.Seconds());
+            Open(game);
+            Assert.True(game.IsShown("Day 2/GunGround"));
+            int coins = Profile.Coin;
+            game.Tap(button);
+            game.RunFor(0.5.Seconds());
+            Assert.Equal((false, coins), (game.IsShown(button), Profile.Coin));
+        }
+        Assert.Empty(game.Ads.Rewarded.Shows);
+    }
+
     private static void Open(GameDriver game) => game.Do(() => UIPopUpManager.Instance.CreatePopUp<UIPopUpDailyReward>());
 
     private static int Take(GameDriver game)

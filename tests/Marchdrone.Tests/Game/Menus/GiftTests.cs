@@ -1,4 +1,5 @@
 using Marchdrone.Driver;
+using Marchdrone.Engine.Graphics;
 using Marchdrone.Game.Framework;
 using Marchdrone.Game.Framework.Audio;
 using Marchdrone.Game.Framework.Data;
@@ -30,7 +31,7 @@ public class GiftTests
     }
 
     [Fact]
-    public void TheGiftGunIsThePlayersEvenWhileAnAdStandsBeforeItsPopup()
+    public void TheGiftGunIsThePlayersOnceItsPopupIsSetUpAndNotWhileAnAdStandsBeforeIt()
     {
         var options = new DriverOptions
         {
@@ -45,9 +46,12 @@ public class GiftTests
         Prefs.SetInt(QBPlayerPrefsDefine.FIRST_TIME_ACTON_AFTER_PLAY_GAME, 0);
         game.EndSong(PACKAGED_SONG);
         game.RunFor(2.Seconds());
-
         Assert.True(game.Ads.Interstitial.IsVisible);
-        Assert.False(game.IsShown("Equip"));
+        Assert.False(Profile.IsGunUnlocked(GIFT_GUN));
+
+        game.Do(() => game.Ads.Interstitial.Report(AdStep.Hidden));
+        game.RunUntil(() => game.IsShown("Equip"), 20.Seconds());
+        game.Step();
         UserDataModel onDisk = Records.Saved(GameDataFilePath.USER_DATA, DataJson.Default.UserDataModel)!;
         Assert.Contains(onDisk.ListGunsUnlockedData, gun => gun is { GunIdUnlocked: GIFT_GUN, levelGunUnlocked: 1 });
     }
@@ -65,6 +69,18 @@ public class GiftTests
     }
 
     [Fact]
+    public void AGiftGunThatIsNotInTheCatalogueGivesNothingAndItsButtonStillGoesOn()
+    {
+        using var game = GameDriver.Idle(options: new() { Remote = remote => remote.FirstTimeFreeGunID = 7 });
+        int closed = 0;
+        game.Do(() => UIPopUpManager.Instance.CreatePopUp<UIPopUpGiftGun>().SetUp(() => closed++));
+        game.Tap("Equip");
+
+        Assert.Equal((1, 0, 0), (closed, Profile.ListGunsUnlockedData.Count, Profile.GunUsingId));
+        Assert.Single(game.Events, logged => logged.Name == "first_game_result_action");
+    }
+
+    [Fact]
     public void TheGiftSongIsHeardAndThenUnlockedAndPlayed()
     {
         using var game = GameDriver.AtHome(options: new() { Remote = remote => remote.FreeSongID = PACKAGED_SONG });
@@ -76,6 +92,28 @@ public class GiftTests
 
         Assert.Equal((PACKAGED_SONG, 1), (Manager.CurrentSong.ID, closed));
         Assert.True(Profile.IsOwnSong(Manager.CurrentSong));
+    }
+
+    [Fact]
+    public void TheGiftSongShowsTheRecordOfItsTheme()
+    {
+        using var game = GameDriver.Idle(options: new() { Remote = remote => remote.FreeSongID = PACKAGED_SONG });
+        SongDataModel song = Manager.ListSong.GetSongData(PACKAGED_SONG)!;
+        (song.ThemesID, song.IsUseSpecialIcon) = (3, 14);
+        UIPopUpGiftSong popup = null!;
+        game.Do(() => (popup = UIPopUpManager.Instance.CreatePopUp<UIPopUpGiftSong>()).SetUp(() => { }));
+
+        Assert.Same(Art.Sprite("discs/vinyl_3"), popup.View.Disc.Sprite);
+    }
+
+    [Fact]
+    public void AFreeSongPopupWithoutASongClosesWithoutTellingItsOpener()
+    {
+        using var game = GameDriver.Idle();
+        int closed = 0;
+        game.Do(() => UIPopUpManager.Instance.CreatePopUp<UIPopUpViewAdsToFreeSong>().SetUp(_ => closed++, 1, null));
+
+        Assert.Equal((0, false), (closed, game.IsShown("UIPopUpViewAdsToFreeSong")));
     }
 
     [Fact]

@@ -65,11 +65,39 @@ public class GoalTests
         AchievementDataModel quest = UIPopUpDailyQuest.ParseAchievementToDailyQuest()[0];
         game.Do(() => AchievementManager.Instance.LogAchievement(quest.ListConditions[0].PropertyID, quest.ListConditions[0].TargetValue));
         Open(game, "Quests");
-        game.DoubleTap($"{quest.ID}/Claim");
+        game.Tap($"{quest.ID}/Claim");
 
         Assert.Equal(quest.ListReward[0].Value, Profile.Coin);
         Assert.True(game.IsShown($"{quest.ID}/Claimed"));
         Assert.Single(game.Events, logged => logged.Name == "on_click_revive_daily_quest");
+
+        // A claimed quest keeps its buttons, greyed, beside its tick; they pay nothing more.
+        Assert.True(game.IsShown($"{quest.ID}/Claim") && game.IsShown($"{quest.ID}/Pending"));
+        game.Tap($"{quest.ID}/Claim");
+        Assert.Equal(quest.ListReward[0].Value, Profile.Coin);
+    }
+
+    [Fact]
+    public void AGoalsTextFillsOnlyItsOwnPlaceholder()
+    {
+        using var game = GameDriver.AtHome();
+        AchievementDataModel first = AchievementManager.Instance.GetAchievementData(AchievementTag.Once)[0];
+        first.Description = "Take {0} stars {soon}";
+        Open(game, "Achievements");
+
+        Assert.Equal($"Take {first.ListConditions[0].TargetValue} stars {{soon}}", game.TextOf($"{first.ID}/Description"));
+    }
+
+    [Fact]
+    public void AnEmptyPoolIsDrawnFromAndLeavesNoQuests()
+    {
+        using var game = GameDriver.Idle();
+        foreach (AchievementDataModel quest in AchievementManager.Instance.GetAchievementData(AchievementTag.Daily))
+            quest.Tag = AchievementTag.Once;
+        Profile.ListDailyQuestID = ["daily_play_song"];
+
+        Assert.Empty(UIPopUpDailyQuest.ParseAchievementToDailyQuest());
+        Assert.Equal((true, 0), (Prefs.GetString(QBPlayerPrefsDefine.DAILY_QUEST) != "", Profile.ListDailyQuestID.Count));
     }
 
     [Theory]

@@ -128,7 +128,7 @@ public sealed class HomeTests
     [InlineData("Settings", "MoreGames", true)]
     [InlineData(null, "Star 5", false)]
     [InlineData(null, "Star 5", true)]
-    public void WithoutABrowserALinkShowsItsAddress(string? opener, string link, bool isOpenerFailingLater)
+    public void WithoutABrowserALinkOpensNothingAndTellsNothing(string? opener, string link, bool isOpenerFailingLater)
     {
         using GameDriver game = AtHome(rules => rules.URLGame = rules.URLMoreGame = rules.URLTermOfService = STORE);
         (game.Browser.IsMissing, game.Browser.IsFailing) = (!isOpenerFailingLater, isOpenerFailingLater);
@@ -137,10 +137,12 @@ public sealed class HomeTests
         else
             game.Tap(opener);
         game.Tap(link);
-        game.WaitUntil(() => game.IsShown("UIPopUpNotification/Description"));
-        Assert.Contains(STORE, game.TextOf("UIPopUpNotification/Description"));
         if (opener is null)
             game.WaitUntil(() => game.Events.Exists(logged => logged.Name == "app_review_finish" && logged.Parameters[0].Text == "fail"));
+        Thread.Sleep(100);
+        game.RunFor(0.5.Seconds());
+        Assert.False(game.IsShown("UIPopUpNotification"));
+        Assert.Empty(game.Browser.Opened);
     }
 
     [Theory]
@@ -168,10 +170,10 @@ public sealed class HomeTests
     }
 
     [Fact]
-    public void SettingsAndLanguageChangeAtOnceAndLastAndEmptyLinksAreDisabled()
+    public void SettingsAndLanguageChangeAtOnceAndLastAndAnEmptyLinkOpensNothing()
     {
-        using GameDriver game = AtHome(rules => rules.URLPolicy = STORE);
-        foreach (string button in (string[])["Settings", "Sound", "Vibration", "Terms", "Policy", "Language", "es"])
+        using GameDriver game = AtHome(rules => (rules.URLPolicy, rules.URLTermOfService) = (STORE, "file:///etc/passwd"));
+        foreach (string button in (string[])["Settings", "Sound", "Vibration", "Terms", "MoreGames", "Policy", "Language", "es"])
             game.Tap(button);
         Assert.Equal([STORE], game.Browser.Opened);
         Assert.Equal("Inicio", game.TextOf("HomeTab"));
@@ -180,19 +182,28 @@ public sealed class HomeTests
         game.WaitForScene(SceneID.MenuHome);
         game.Tap("Settings");
         Assert.Equal(("Sonido Desactivado", "Vibración Desactivado"), (game.TextOf("Sound"), game.TextOf("Vibration")));
-        Assert.False(SoundManager.Instance.m_isSoundOn || game.Find<Button>("Terms").Interactable);
+        Assert.False(SoundManager.Instance.m_isSoundOn);
+        Assert.All((string[])["RateUs", "MoreGames", "Terms", "Policy"], link => Assert.True(game.Find<Button>(link).Interactable));
     }
 
     [Fact]
     public void TheProfileShowsTheFiguresAndEquipsOnlyUnlockedGuns()
     {
         using GameDriver game = GameDriver.AtHome(player =>
-            player.ListHighScore.AddRange([new() { ID = 100015, Star = 3 }, new() { ID = 100001, Star = 1 }]));
+        {
+            player.Name = "Nova";
+            player.ListHighScore.AddRange([new() { ID = 100015, Star = 3 }, new() { ID = 100001, Star = 1 }]);
+        });
         GunDataModel gun = GameManager.Instance.listGunData.GetGunData(1);
         ProfileManager.Instance.ListGunsUnlockedData.Add(new() { GunIdUnlocked = gun.GunID });
+        game.Do(GameLanguage.All[1].Choose);
         game.Tap("Profile");
         game.RunFor(0.5.Seconds());
-        Assert.Equal(("4/20", "4/60", "0 tiles"), (game.TextOf("SongCount"), game.TextOf("StarCount"), game.TextOf("TileCount")));
+
+        // The name is the profile's own, logged in or not, and the count of shots is not translated.
+        Assert.Equal(("Nova", "4/20", "4/60", "0 tiles"),
+            (game.TextOf("PlayerName"), game.TextOf("SongCount"), game.TextOf("StarCount"), game.TextOf("TileCount")));
+        Assert.Equal(880, game.Find<RecyclingList>("GunPicker").Size.X);
 
         // It opens at its end the first time, and again where the player scrolled it to.
         Assert.Equal(1, game.Find<RecyclingList>("GunPicker").Progress);
@@ -211,15 +222,23 @@ public sealed class HomeTests
     }
 
     [Fact]
-    public void LoggingInFromTheProfileRemovesTheInvitationAndShowsThePicture()
+    public void ALoginMadeFromTheProfileRemovesTheInvitationTheNextTimeItIsShown()
     {
         using var server = new TestServer();
         using GameDriver game = GameDriver.AtHome(options: new DriverOptions { Server = server.Address });
         game.Tap("Profile");
         Assert.True(game.IsShown("ProfileList/OpenLogin"));
         game.SignUp("Nova");
-        game.WaitUntil(() => game.Find<Avatar>("ProfileList/Avatar").Picture is not null);
+        game.RunFor(1.Seconds());
+        Assert.True(game.IsShown("ProfileList/OpenLogin"));
+        Assert.Null(game.Find<Avatar>("ProfileList/Avatar").Picture);
+
+        // The popup takes the login up only when it is shown again.
+        game.Tap("UIPopUpPlayerProfile/Close");
+        game.Tap("Profile");
+        game.RunFor(0.5.Seconds());
         Assert.False(game.IsShown("ProfileList/OpenLogin"));
+        Assert.NotNull(game.Find<Avatar>("ProfileList/Avatar").Picture);
         Assert.NotNull(game.Find<Avatar>("TopBar/Avatar").Picture);
     }
 

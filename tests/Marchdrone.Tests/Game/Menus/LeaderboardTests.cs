@@ -51,11 +51,14 @@ public sealed class LeaderboardTests : IDisposable
     }
 
     [Fact]
-    public void Logging_in_on_a_songs_board_shows_the_own_row_with_its_place()
+    public void Logging_in_on_a_songs_board_shows_the_own_row_with_its_place_once_the_profile_is_synced()
     {
         AddScore("ann", 50);
         OpenSong();
         m_game.SignUp("Nova");
+        m_game.RunFor(1.Seconds());
+        Assert.True(m_game.IsShown("UIPopUpLeaderboardSong/OpenLogin"));
+        m_game.Do(() => EventDispatcher.Instance.PostEvent(QBEventID.FirebaseSyncDataSuccess));
         Assert.Equal("? Me 45", m_game.TextOf("OwnRow"));
         Assert.False(m_game.IsShown("UIPopUpLeaderboardSong/OpenLogin"));
 
