@@ -95,6 +95,35 @@ public class CatalogueTests
         Assert.Equal(300, Manager.RemoteConfigData.CoinToUnlockSong);
     }
 
+    /// <summary>A key out of its range, or no finite number, keeps its default, and the rest of the record is taken.</summary>
+    [Theory]
+    [InlineData("1000", false)]
+    [InlineData("-1", false)]
+    [InlineData("1000", true)]
+    [InlineData("1e39", true)]
+    [InlineData("\"Infinity\"", true)]
+    [InlineData("\"NaN\"", true)]
+    public void AnAbsurdKeyKeepsItsDefaultAndTheRestOfTheRecordIsRead(string fever, bool isFetched)
+    {
+        string record = $$"""{"CoinToUnlockSong": 300, "FerverTimeDuration": {{fever}}}""";
+        using var server = new TestServer();
+        using GameDriver game = GameDriver.Idle(options: new() { Server = server.Address });
+        if (isFetched)
+        {
+            game.WaitForServer();
+            server.SetRemoteConfig(record);
+            Relaunch(game);
+        }
+        else
+        {
+            World.Current.Get<SaveFiles>().Save(GameDataFilePath.REMOTE_CONFIG_PATH, record);
+            game.Restart();
+            game.StopBoot();
+        }
+
+        Assert.Equal((300, 10f), (Manager.RemoteConfigData.CoinToUnlockSong, Manager.RemoteConfigData.FerverTimeDuration));
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
