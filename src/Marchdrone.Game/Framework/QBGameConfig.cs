@@ -32,8 +32,8 @@ public sealed class QBGameConfig : SingletonMono<QBGameConfig>
     /// <summary>Aims for the display's own rate, but never for less than 60 frames a second.</summary>
     public void FixFPSIssue() => World.Viewport.TargetFrameRate = Math.Max(MIN_FRAME_RATE, World.Viewport.RefreshRate);
 
-    /// <summary>Keeps the screen from going to sleep for as long as the game is in the foreground.</summary>
-    public void SetupScreen() => World.Get<IDevice>().KeepScreenOn(!World.IsPaused);
+    /// <summary>Keeps the screen from going to sleep.</summary>
+    public void SetupScreen() => World.Get<IDevice>().KeepScreenOn(true);
 
     public bool IsSkipAds() => IsDebugMode && DebugConfig.IsSkipAds;
 
@@ -58,6 +58,8 @@ public sealed class QBGameConfig : SingletonMono<QBGameConfig>
         TimeWaitLoadRemoteConfig = settings.TimeWaitLoadRemoteConfig;
         URLStorages.AddRange(settings.URLStorages is [] ? [World.Get<HostedServices>().StorageUrl] : settings.URLStorages);
         SetupDebugMode(settings);
+        IsDebugMode = false;
+        World.Log.IsDebugEnabled = false;
         LoadCachedDebug();
     }
 
@@ -65,7 +67,6 @@ public sealed class QBGameConfig : SingletonMono<QBGameConfig>
     {
         FixFPSIssue();
         SetupScreen();
-        World.Paused += _ => SetupScreen();
     }
 
     /// <summary>The two debug options that work outside debug mode come from the settings.</summary>
