@@ -79,11 +79,13 @@ public class ManagerTests
         game.WaitForServer();
         game.SignUp("Nova");
         string person = FacebookManager.Instance.UserID;
-        List<string> delivered = [];
-        void Ask(string id) => game.Do(() => TextureLoaderManager.Instance.DownloadAvatar(id, (_, owner) => delivered.Add(owner)));
+        List<(string Owner, bool IsOnDisk)> delivered = [];
+        void Ask(string id) => game.Do(() => TextureLoaderManager.Instance.DownloadAvatar(
+            id, (_, owner) => delivered.Add((owner, game.Data.Exists($"Avatar/{owner}.png")))));
 
         Ask("../user_data");
         Ask("test_bot_7");
+        Assert.Empty(delivered);
         Ask(person);
         Ask(person);
         game.WaitUntil(() => delivered.Count == 2);
@@ -91,7 +93,7 @@ public class ManagerTests
         game.Restart();
         Ask(person);
 
-        Assert.Equal(["test_bot_7", person, person], delivered);
+        Assert.Equal(new[] { ("test_bot_7", false), (person, false), (person, true) }.Order(), delivered.Order());
     }
 
     [Fact]
