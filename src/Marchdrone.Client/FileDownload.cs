@@ -1,5 +1,3 @@
-using System.Net;
-
 namespace Marchdrone.Client;
 
 /// <summary>How a download ended.</summary>
@@ -7,14 +5,14 @@ public enum DownloadResult
 {
     Received,
 
-    /// <summary>The server answered, but not with a file that can be taken.</summary>
+    /// <summary>The server answered with any status other than success, or with more than a file may hold.</summary>
     Refused,
 
-    /// <summary>
-    /// There was no connection, it broke or went too slowly, the server failed (5xx), or it turned the request away for now or for this
-    /// client (429, 403): another server may do better.
-    /// </summary>
+    /// <summary>There was no connection, it could not be made in time, or it broke.</summary>
     Unreachable,
+
+    /// <summary>The whole request took too long, or brought in too little for a while.</summary>
+    TimedOut,
 
     /// <summary>It was aborted.</summary>
     Stopped,
@@ -27,9 +25,11 @@ public sealed class FileDownload
     public const int MAX_BYTES = 64 << 20;
 
     private const int BLOCK_SIZE = 64 << 10;
-    private const int FIRST_SERVER_ERROR = 500;
 
     private static readonly TimeSpan ConnectTimeout = TimeSpan.FromSeconds(5);
+
+    /// <summary>The HTTP client's own limit on a whole request, kept here so that it can be told from a lost connection.</summary>
+    private static readonly TimeSpan RequestTimeout = TimeSpan.FromSeconds(100);
 
     private readonly CancellationTokenSource m_stop = new();
     private readonly ThroughputFloor m_floor;
@@ -49,28 +49,34 @@ public sealed class FileDownload
     /// <summary>From 0 to 1. It stays 0 until the end when the server does not tell the size.</summary>
     public float Fraction => m_fraction;
 
-    public void Abort() => m_stop.CancelAsync();
+    /// <summary>Bytes of the body received so far.</summary>
+    public long Received => Interlocked.Read(ref m_received);
 
-    /// <summary>A throttled or forbidden request says nothing of whether the file is there, unlike a 404.</summary>
-    private static bool IsTurnedAway(HttpStatusCode status) => status is HttpStatusCode.TooManyRequests or HttpStatusCode.Forbidden;
+    public void Abort() => m_stop.CancelAsync();
 
     private async Task<(DownloadResult, ReadOnlyMemory<byte>)> RunAsync(string address)
     {
         using var watch = new CancellationTokenSource();
+        using var deadline = CancellationTokenSource.CreateLinkedTokenSource(m_stop.Token);
+        deadline.CancelAfter(RequestTimeout);
         try
         {
             var uri = new Uri(address);
-            using var http = new HttpClient(new SocketsHttpHandler { UseProxy = !uri.IsLoopback, ConnectTimeout = ConnectTimeout });
+            using var http = new HttpClient(new SocketsHttpHandler { UseProxy = !uri.IsLoopback, ConnectTimeout = ConnectTimeout })
+            {
+                Timeout = Timeout.InfiniteTimeSpan,
+            };
             _ = WatchAsync(watch.Token);
-            using HttpResponseMessage response = await http.GetAsync(uri, HttpCompletionOption.ResponseHeadersRead, m_stop.Token);
-            return response.IsSuccessStatusCode ? await ReadAsync(response.Content)
-                : (int)response.StatusCode >= FIRST_SERVER_ERROR || IsTurnedAway(response.StatusCode) ? (DownloadResult.Unreachable, default)
-                : (DownloadResult.Refused, default);
+            using HttpResponseMessage response = await http.GetAsync(uri, HttpCompletionOption.ResponseHeadersRead, deadline.Token);
+            return response.IsSuccessStatusCode ? await ReadAsync(response.Content, deadline.Token) : (DownloadResult.Refused, default);
         }
         catch (Exception error) when (error is HttpRequestException or IOException or OperationCanceledException or FormatException
             or NotSupportedException)
         {
-            return (m_stop.IsCancellationRequested && !m_isTooSlow ? DownloadResult.Stopped : DownloadResult.Unreachable, default);
+            DownloadResult result = m_isTooSlow || (deadline.IsCancellationRequested && !m_stop.IsCancellationRequested)
+                ? DownloadResult.TimedOut
+                : m_stop.IsCancellationRequested ? DownloadResult.Stopped : DownloadResult.Unreachable;
+            return (result, default);
         }
         finally
         {
@@ -78,7 +84,7 @@ public sealed class FileDownload
         }
     }
 
-    /// <summary>Ends the download when a window passes with less than the floor received in it.</summary>
+    /// <summary>Ends the download as timed out when a window passes with less than the floor received in it.</summary>
     private async Task WatchAsync(CancellationToken done)
     {
         try
@@ -99,15 +105,15 @@ public sealed class FileDownload
         }
     }
 
-    private async Task<(DownloadResult, ReadOnlyMemory<byte>)> ReadAsync(HttpContent content)
+    private async Task<(DownloadResult, ReadOnlyMemory<byte>)> ReadAsync(HttpContent content, CancellationToken token)
     {
         long total = content.Headers.ContentLength ?? 0;
         if (total > MAX_BYTES)
             return (DownloadResult.Refused, default);
-        await using Stream body = await content.ReadAsStreamAsync(m_stop.Token);
+        await using Stream body = await content.ReadAsStreamAsync(token);
         using var file = new MemoryStream((int)total);
         byte[] block = new byte[BLOCK_SIZE];
-        while (await body.ReadAsync(block, m_stop.Token) is > 0 and int count)
+        while (await body.ReadAsync(block, token) is > 0 and int count)
         {
             if (file.Length + count > MAX_BYTES)
                 return (DownloadResult.Refused, default);

@@ -1,8 +1,8 @@
 namespace Marchdrone.Client;
 
 /// <summary>
-/// The least that a download must bring in each <paramref name="Window"/>, from the request on. A server that trickles or falls silent
-/// is left for another one.
+/// The least that a download must bring in each <paramref name="Window"/>, from the request on. A download from a server that trickles
+/// or falls silent has timed out.
 /// </summary>
 public sealed record ThroughputFloor(int BytesPerSecond, TimeSpan Window)
 {

@@ -19,7 +19,7 @@ public sealed class World : IDisposable
         Resources = resources;
         Calendar = calendar;
         Random = new Random(seed);
-        Log = log;
+        Log = new EngineLog(log);
         MainThread = new MainThreadQueue(this);
         Components = new ComponentLoop(this);
         Routines = new RoutineRunner(this);
@@ -48,7 +48,7 @@ public sealed class World : IDisposable
     public PackagedResources Resources { get; }
     public TimeProvider Calendar { get; }
     public Random Random { get; }
-    public ILogger Log { get; }
+    public EngineLog Log { get; }
     public MainThreadQueue MainThread { get; }
     public SceneDirector Scenes { get; }
     public TriggerSpace Triggers { get; }

@@ -21,6 +21,11 @@ public sealed class EventDispatcher : SingletonMono<EventDispatcher>
 
     public void PostEvent(string eventID, object? param = null) => m_listenerString.Post(eventID, param);
 
+    /// <summary>Nothing to set up: reaching <see cref="SingletonMono{T}.Instance"/> to call it is what makes the bus.</summary>
+    public void Initialize()
+    {
+    }
+
     public void ClearAllListener()
     {
         m_listenersQB.Clear();

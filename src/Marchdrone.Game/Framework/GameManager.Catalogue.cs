@@ -76,22 +76,11 @@ public sealed partial class GameManager
             Records.TrySave(VERSION_FILE, text);
     }
 
-    /// <summary>
-    /// The file from the first storage that has it, in the order in which the songs are looked for: the next one is asked when one is out
-    /// of reach or turns the request away, and one that answers that it has no such file is believed.
-    /// </summary>
-    private async Task<string?> DownloadText(string file)
-    {
-        foreach (string storage in Config.URLStorages.ToArray())
-        {
-            (DownloadResult result, ReadOnlyMemory<byte> bytes) = await new FileDownload($"{storage}/{Uri.EscapeDataString(file)}").Completion;
-            if (result == DownloadResult.Received)
-                return System.Text.Encoding.UTF8.GetString(bytes.Span);
-            if (result != DownloadResult.Unreachable)
-                return null;
-        }
-        return null;
-    }
+    /// <summary>The file from the main storage; null for any failure, which leaves the catalogue as it is.</summary>
+    private async Task<string?> DownloadText(string file) =>
+        await new FileDownload($"{m_urlStorage}/{Uri.EscapeDataString(file)}").Completion is (DownloadResult.Received, var bytes)
+            ? System.Text.Encoding.UTF8.GetString(bytes.Span)
+            : null;
 
     /// <summary>The player's country if it has a list of its own, else the first region that holds it.</summary>
     private string? FindLocation()

@@ -52,6 +52,11 @@ public sealed partial class GameManager
         return IsVibration;
     }
 
+    /// <summary>The remote configuration has no say over vibration; the player's setting stands.</summary>
+    public void ChangeVibrationRemote()
+    {
+    }
+
     protected override void OnUpdate() => ButtonBackControl();
 
     private void OnSceneLoaded(int scene) => ClearButtonBackAction();

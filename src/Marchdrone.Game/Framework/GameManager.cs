@@ -6,6 +6,9 @@ namespace Marchdrone.Game.Framework;
 public sealed partial class GameManager : SingletonMono<GameManager>
 {
     private RemoteConfigDataModel? m_remoteConfigData;
+
+    /// <summary>The main storage server, the only one asked for the song list and its version.</summary>
+    private string m_urlStorage = "";
     private LocalizeSupport m_localizeSupport = new();
 
     /// <summary>The live record. Each fetch replaces it whole, so do not keep it across scenes.</summary>
@@ -86,6 +89,7 @@ public sealed partial class GameManager : SingletonMono<GameManager>
     {
         if (Config.URLStorages.Count == 0)
             return;
+        m_urlStorage = Config.URLStorages[0];
         StorageManager.Instance.SetupURLBackup([.. Config.URLStorages]);
     }
 

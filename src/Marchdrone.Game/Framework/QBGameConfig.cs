@@ -29,11 +29,28 @@ public sealed class QBGameConfig : SingletonMono<QBGameConfig>
     /// <summary>Base addresses of the storage server: the main one, then the backups.</summary>
     public List<string> URLStorages { get; } = [];
 
+    /// <summary>The game asks no consent of its own; the ads' consent stands alone.</summary>
+    public bool IsCheckGameConsent { get; set; }
+
+    public string PathPopupGameConsent { get; set; } = "UI_Popup_GameConsent";
+
+    /// <summary>Days after the install on which the lifetime value of the ads is looked at.</summary>
+    public List<int> ListLTVDay { get; } = [0, 3];
+
+    /// <summary>Thresholds of the lifetime value, each the single-precision figure widened, as they were first written.</summary>
+    public List<double> ListLTVCheckpoint { get; } = [0.1f, 0.2f, 0.3f, 0.4f, 0.5f, 0.6f, 0.7f, 0.8f, 0.9f, 1.0f];
+
+    /// <summary>Counts of songs started that are worth reporting in the first seven days.</summary>
+    public List<int> D7_LevelStartCheckPoint { get; } = [5, 10, 15, 20, 25, 30];
+
+    /// <summary>Counts of ads shown that are worth reporting in the first seven days.</summary>
+    public List<int> D7_AdsCheckPoint { get; } = [5, 10, 15, 20, 25, 30, 40];
+
     /// <summary>Aims for the display's own rate, but never for less than 60 frames a second.</summary>
     public void FixFPSIssue() => World.Viewport.TargetFrameRate = Math.Max(MIN_FRAME_RATE, World.Viewport.RefreshRate);
 
-    /// <summary>Keeps the screen from going to sleep for as long as the game is in the foreground.</summary>
-    public void SetupScreen() => World.Get<IDevice>().KeepScreenOn(!World.IsPaused);
+    /// <summary>Keeps the screen from going to sleep.</summary>
+    public void SetupScreen() => World.Get<IDevice>().KeepScreenOn(true);
 
     public bool IsSkipAds() => IsDebugMode && DebugConfig.IsSkipAds;
 
@@ -58,6 +75,8 @@ public sealed class QBGameConfig : SingletonMono<QBGameConfig>
         TimeWaitLoadRemoteConfig = settings.TimeWaitLoadRemoteConfig;
         URLStorages.AddRange(settings.URLStorages is [] ? [World.Get<HostedServices>().StorageUrl] : settings.URLStorages);
         SetupDebugMode(settings);
+        IsDebugMode = false;
+        World.Log.IsDebugEnabled = false;
         LoadCachedDebug();
     }
 
@@ -65,7 +84,6 @@ public sealed class QBGameConfig : SingletonMono<QBGameConfig>
     {
         FixFPSIssue();
         SetupScreen();
-        World.Paused += _ => SetupScreen();
     }
 
     /// <summary>The two debug options that work outside debug mode come from the settings.</summary>

@@ -2,7 +2,7 @@ using Marchdrone.Client;
 
 namespace Marchdrone.Game.Settings;
 
-/// <summary>How slow a song's download may be before the next server is tried.</summary>
+/// <summary>How slow a song's download may be before it is given up as timed out.</summary>
 public sealed record DownloadSettings
 {
     public int MinBytesPerSecond { get; init; } = ThroughputFloor.DEFAULT_BYTES_PER_SECOND;

@@ -150,7 +150,7 @@ public sealed partial class SoundManager
         this.PostEvent(QBEventID.LoadSongDownloadStart);
         if (request.Progress is null)
             CurrentDownloadProcess = 0;
-        Download(request.File, () => End(LoadAudio), () => End(_ => Fail()), Report, IsWholeAudio);
+        Download(request.File, () => End(LoadAudio), () => End(_ => Fail()), Report, IsWholeAudio, isUseURLBackup: true);
 
         void Report(float fraction)
         {
@@ -185,12 +185,19 @@ public sealed partial class SoundManager
             return;
         }
         int load = m_load;
-        Download(file, () => End(() => LoadChart(song, file)), () => End(Fail), null, IsWholeChart);
+        Download(file, Downloaded, Failed, null, IsWholeChart, isUseURLBackup: false);
 
-        void End(Action then)
+        void Downloaded()
         {
             if (load == m_load && !m_hasLoadFailed)
-                then();
+                LoadChart(song, file);
+        }
+
+        // Told even when the audio has failed already: each failed download of the load is.
+        void Failed()
+        {
+            if (load == m_load)
+                Fail();
         }
     }
 
@@ -233,8 +240,9 @@ public sealed partial class SoundManager
 
     private static bool IsWholeChart(ReadOnlyMemory<byte> bytes) => ChartFormat.TryParse(Encoding.UTF8.GetString(bytes.Span), out _);
 
-    /// <summary>Either file may come from any of the servers; only audio has a progress handler.</summary>
-    private void Download(string file, Action succeeded, Action failed, Action<float>? progress, Func<ReadOnlyMemory<byte>, bool> isWhole)
+    /// <summary>Only audio has a progress handler, and only audio may come from a backup server.</summary>
+    private void Download(
+        string file, Action succeeded, Action failed, Action<float>? progress, Func<ReadOnlyMemory<byte>, bool> isWhole, bool isUseURLBackup)
     {
         try
         {
@@ -245,7 +253,7 @@ public sealed partial class SoundManager
             failed();
             return;
         }
-        StorageManager.Instance.DownloadFile(file, isEncryption: false, succeeded, failed, progress, isUseURLBackup: true, isWhole);
+        StorageManager.Instance.DownloadFile(file, isEncryption: false, succeeded, failed, progress, isUseURLBackup, isWhole);
     }
 
     /// <summary>Removes the stored copy of a file that cannot be decoded, so that the next load fetches it again.</summary>

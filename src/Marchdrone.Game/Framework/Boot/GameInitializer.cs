@@ -52,11 +52,8 @@ public sealed class GameInitializer : BootSequence
         Game.IsStoryMode = Remote.IsPlayStoryModeFirst && Remote.IsGameKVOMode;
         int songID = Game.IsStoryMode ? Game.ListStoryData.ListStory[0].SongId : config.FirstSongID;
 
-        // A first song that the catalogue lacks would leave the player on the splash screen for good.
-        if (Game.ListSong.GetSongData(songID) is null)
-            World.Scenes.Load(SceneID.MenuHome);
-        else
-            Game.PlaySong(true, songID);
+        // A first song that the catalogue lacks starts nothing, and the start-up ends here.
+        Game.PlaySong(true, songID);
         TrackingManager.Instance.LogEvent(TrackingEventName.FIRST_GAME_OPEN);
     }
 

@@ -15,4 +15,5 @@ namespace Marchdrone.Game.Framework.Data;
 [JsonSerializable(typeof(QBDebugDataModel))]
 [JsonSerializable(typeof(UserDataModel))]
 [JsonSerializable(typeof(RateDataModel))]
+[JsonSerializable(typeof(ListStringData))]
 public sealed partial class DataJson : JsonSerializerContext;

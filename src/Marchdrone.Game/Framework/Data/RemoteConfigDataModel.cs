@@ -1,6 +1,5 @@
 using System.ComponentModel.DataAnnotations;
 using System.Reflection;
-using System.Text.Json;
 using System.Text.Json.Serialization;
 
 namespace Marchdrone.Game.Framework.Data;
@@ -161,9 +160,14 @@ public sealed class RemoteConfigDataModel : IJsonOnDeserialized
 
     public static bool Allows(FieldInfo key, object? value) => key.GetCustomAttribute<RangeAttribute>()?.IsValid(value) != false;
 
+    /// <summary>A key out of its range keeps its default; the other keys of the text stay read.</summary>
     void IJsonOnDeserialized.OnDeserialized()
     {
-        if (Keys.FirstOrDefault(key => !Allows(key, key.GetValue(this))) is { } absurd)
-            throw new JsonException($"{absurd.Name} is out of its range.");
+        RemoteConfigDataModel? defaults = null;
+        foreach (FieldInfo key in Keys)
+        {
+            if (!Allows(key, key.GetValue(this)))
+                key.SetValue(this, key.GetValue(defaults ??= new RemoteConfigDataModel()));
+        }
     }
 }

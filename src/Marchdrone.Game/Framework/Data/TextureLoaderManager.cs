@@ -21,12 +21,13 @@ public sealed class TextureLoaderManager : SingletonMono<TextureLoaderManager>
         // Ids come from other players' records, and become file names.
         if (!SafePath.IsFileName(userID))
             return;
-        bool isBot = userID.Contains(BOT_MARK, StringComparison.Ordinal);
-        if (m_dictTextureReset.TryGetValue(userID, out Texture? held))
+        if (userID.Contains(BOT_MARK, StringComparison.Ordinal))
+            LoadBotAvatar(userID, actionSuccess);
+        else if (m_dictTextureReset.TryGetValue(userID, out Texture? held))
             actionSuccess(held, userID);
-        else if (Keep(userID, isBot ? World.Resources.ReadBytes(FileOf(userID)) : Saves.LoadImage(FileOf(userID))) is { } stored)
+        else if (Keep(userID, Saves.LoadImage(FileOf(userID))) is { } stored)
             actionSuccess(stored, userID);
-        else if (!isBot && m_requestRunning.Add(userID))
+        else if (m_requestRunning.Add(userID))
             Download(userID, actionSuccess);
     }
 
@@ -51,8 +52,21 @@ public sealed class TextureLoaderManager : SingletonMono<TextureLoaderManager>
         m_requestRunning.Remove(userID);
         if (file is null || Keep(userID, file) is not { } picture)
             return;
-        Saves.TrySaveImage(FileOf(userID), file);
         actionSuccess(picture, userID);
+        Saves.TrySaveImage(FileOf(userID), file);
+    }
+
+    /// <summary>A packaged picture is read as the package's raw files are, in the background, and arrives in a later frame.</summary>
+    private async void LoadBotAvatar(string userID, Action<Texture, string> actionSuccess)
+    {
+        if (!m_dictTextureReset.ContainsKey(userID))
+        {
+            PackagedResources package = World.Resources;
+            byte[]? file = await Task.Run(() => package.ReadBytes(FileOf(userID)));
+            if (Keep(userID, file) is null)
+                return;
+        }
+        actionSuccess(m_dictTextureReset[userID], userID);
     }
 
     private Texture? Keep(string userID, byte[]? file)

@@ -6,8 +6,8 @@ using Microsoft.Extensions.Logging;
 namespace Marchdrone.Game.Framework.Downloads;
 
 /// <summary>
-/// Runs downloads over HTTP and reports their progress once a frame. It turns to the next server when one is out of reach, fails, is too
-/// slow, or sends what is not the file; one that does not have the file is believed.
+/// Runs downloads over HTTP and reports their progress once a frame. Only a server that is out of reach gives way to the next one; any
+/// answer, a request that timed out and a file that cannot be used end the download as it is.
 /// </summary>
 public sealed class AmazonStorageController : Component, IStorageController
 {
@@ -98,13 +98,13 @@ public sealed class AmazonStorageController : Component, IStorageController
         m_transfers.Add(new Transfer(order, indexURL, url, download));
     }
 
-    // A cancel does not wait for more bytes: a stalled download is the one that the player wants to be rid of.
+    /// <summary>A report is due when bytes have come in since the last one; a cancel is taken up there.</summary>
     private void Report(Transfer transfer)
     {
-        if (transfer.Order.Progress is null || transfer.IsCancelled)
+        if (transfer.Order.Progress is null || transfer.IsCancelled || transfer.Download.Received <= transfer.Received)
             return;
-        if (transfer.Download.Fraction is float fraction && fraction > transfer.Reported)
-            transfer.Order.Progress(transfer.Reported = fraction);
+        transfer.Received = transfer.Download.Received;
+        transfer.Order.Progress(transfer.Download.Fraction);
         if (!isCancelDownload)
             return;
         isCancelDownload = false;
@@ -123,8 +123,10 @@ public sealed class AmazonStorageController : Component, IStorageController
         else if (result == DownloadResult.Received && order.IsWhole is { } isWhole && !await Task.Run(() => isWhole(bytes)))
         {
             World.Log.LogWarning("{Url} sent a damaged {File}.", transfer.Url, order.FileName);
-            result = DownloadResult.Unreachable;
+            result = DownloadResult.Refused;
         }
+        else if (result != DownloadResult.Received)
+            World.Log.LogInformation("{File} from {Url}: {Result}.", order.FileName, transfer.Url, result);
 
         if (result == DownloadResult.Received && await SaveFile(order.Destination, bytes, order.IsEncryption))
         {
@@ -146,7 +148,8 @@ public sealed class AmazonStorageController : Component, IStorageController
     /// <summary>One server's try at an order.</summary>
     private sealed record Transfer(Order Order, int IndexURL, string Url, FileDownload Download)
     {
-        public float Reported { get; set; }
+        /// <summary>Bytes received at the last progress report.</summary>
+        public long Received { get; set; }
 
         public bool IsCancelled { get; set; }
     }

@@ -11,7 +11,7 @@ public interface IStorageController
     /// <summary>Ends with exactly one call of <paramref name="downloadSuccess"/> or <paramref name="downloadFailed"/>.</summary>
     /// <param name="fileDestination">A name in the data folder, in a folder that exists.</param>
     /// <param name="isWhole">Tells a usable file from a damaged one or from something else, off the main thread. A file that it refuses
-    /// is fetched from the next server.</param>
+    /// fails the download.</param>
     void DownloadFile(
         string fileName, string fileDestination, bool isEncryption, Action? downloadSuccess, Action? downloadFailed,
         Action<float>? downloadProgress, bool isUseURLBackup, int indexURL, Func<ReadOnlyMemory<byte>, bool>? isWhole = null);

@@ -9,7 +9,7 @@ public sealed class StorageManager : SingletonMono<StorageManager>
     public void SetupURLBackup(string[] urls) => StorageController.SetUp(urls);
 
     /// <param name="isWhole">Tells a usable file from a damaged one or from something else, off the main thread. A file that it refuses
-    /// is fetched from the next server.</param>
+    /// fails the download.</param>
     public void DownloadFile(
         string fileName, bool isEncryption, Action? downloadSuccess, Action? downloadFailed, Action<float>? downloadProgress,
         bool isUseURLBackup, Func<ReadOnlyMemory<byte>, bool>? isWhole = null) =>

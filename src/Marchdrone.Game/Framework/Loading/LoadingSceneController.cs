@@ -49,7 +49,6 @@ public sealed class LoadingSceneController : Presenter<LoadingLayout>
         float fraction = m_isWaitLoadingAction ? SoundManager.Instance.CurrentDownloadProcess : m_loadingScenePercent;
         View.Bar.Value = fraction;
         View.Percent.SetNumber((int)(fraction * 100), suffix: PERCENT_STRING);
-        View.CancelDownload.Active = m_isWaitLoadingAction && !m_isLoadingDone && fraction < 1;
     }
 
     protected override void OnDisable()

@@ -5,6 +5,9 @@ public sealed class QBSceneManager : SingletonMono<QBSceneManager>
 {
     public int CurrentScene => World.Scenes.ActiveIndex;
 
+    /// <summary>Kept for a scene's name; the scenes are known by number.</summary>
+    public string CurrentSceneName { get; set; } = "";
+
     /// <summary>The scene that became active last.</summary>
     public int CurrentSceneSave { get; private set; }
 

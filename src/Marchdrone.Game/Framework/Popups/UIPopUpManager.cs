@@ -9,8 +9,9 @@ public sealed class UIPopUpManager : Component
     private const float SCRIM_OVERHANG = 200;
 
     private readonly List<UIPopUp> m_listPopUp = [];
-    private readonly HashSet<UIPopUp> m_overBlack = [];
-    private readonly Control m_objBlackBG, m_tranParent, m_tranBoardFull;
+    /// <summary>The one black background, under all the popups, shown while any of them asks for it.</summary>
+    private readonly Control m_objBlackBG;
+    private readonly Control m_tranParent, m_tranBoardFull;
     private readonly Vector3 m_targetScale;
 
     private UIPopUpManager()
@@ -53,10 +54,7 @@ public sealed class UIPopUpManager : Component
         m_listPopUp.Insert(0, popUp);
         popUp.Root.BringToFront();
         if (hasBlackBG)
-        {
-            m_overBlack.Add(popUp);
-            ShowBlackImage();
-        }
+            m_objBlackBG.Active = true;
 
         // One that is already shown opens afresh, so that its view is up to date.
         popUp.Root.Active = false;
@@ -91,12 +89,9 @@ public sealed class UIPopUpManager : Component
 
     public void DisablePopUp(UIPopUp popUp)
     {
-        m_overBlack.Remove(popUp);
         if (m_listPopUp.Contains(popUp))
             popUp.Root.Active = false;
-        if (IsAnyPopupActive())
-            PlaceBlackImage();
-        else
+        if (!IsAnyPopupActive())
             DisableBlackImage();
     }
 
@@ -120,24 +115,6 @@ public sealed class UIPopUpManager : Component
         popUp.Root.Named(typeof(T).Name).Hidden().LocalScale = keepScale ? Vector3.One : m_targetScale;
         (isBoardFull ? m_tranBoardFull : m_tranParent).Attach(popUp.Root);
         return popUp;
-    }
-
-    private void ShowBlackImage()
-    {
-        PlaceBlackImage();
-        if (m_objBlackBG.Active)
-            return;
-        m_objBlackBG.StopTweens();
-        (m_objBlackBG.Active, m_objBlackBG.Opacity) = (true, 0);
-        m_objBlackBG.FadeTo(1, 0.15f).InRealTime();
-    }
-
-    /// <summary>Right under the newest popup that asked for it, so that the popups below that one are dimmed as well.</summary>
-    private void PlaceBlackImage()
-    {
-        m_objBlackBG.BringToFront();
-        Node? top = m_listPopUp.Find(m_overBlack.Contains)?.Node;
-        m_objBlackBG.SetSiblingIndex(top is null ? 0 : m_tranParent.Children.TakeWhile(child => child != top).Count());
     }
 
     private sealed class Slot

@@ -93,7 +93,7 @@ public sealed class FacebookManager : SingletonMono<FacebookManager>
         if (file is null || CurrentAccessToken != token || Texture.FromImage(PictureFile, file) is not { } picture)
             return;
         UserAvatarTexture = picture;
-        TextureUtility.SaveTexture(file, PictureFile);
+        TextureUtility.SaveTexture(picture, PictureFile);
         this.PostEvent(QBEventID.FacebookLoadAvatarSuccess);
     }
 

@@ -54,16 +54,18 @@ public class CatalogueTests
         Assert.True(IsUpdated);
     }
 
-    /// <summary>The song list is looked for on the storages as the songs are: a main one that turns the request away gives way to the next.</summary>
+    /// <summary>The song list and its version are asked of the main storage alone, whatever becomes of the request.</summary>
     [Theory]
     [InlineData(429)]
     [InlineData(403)]
     [InlineData(503)]
-    public void AMainStorageThatTurnsTheListAwayGivesWayToTheBackup(int status)
+    [InlineData(null)]
+    public void TheListIsAskedOfTheMainStorageAlone(int? status)
     {
         using TestServer server = Offering(NEW_LIST);
-        using var main = new MisbehavingServer(status, "text/plain", _ => "Not now"u8.ToArray());
-        string[] storages = [.. new[] { main.Address, server.Address }.Select(address => address.AbsoluteUri.TrimEnd('/') + Routes.STORAGE)];
+        using MisbehavingServer? main = status is { } code ? new(code, "text/plain", _ => "Not now"u8.ToArray()) : null;
+        Uri[] addresses = [main?.Address ?? new Uri("http://127.0.0.1:1"), server.Address];
+        string[] storages = [.. addresses.Select(address => address.AbsoluteUri.TrimEnd('/') + Routes.STORAGE)];
         using GameDriver game = GameDriver.Idle(options: new()
         {
             Server = server.Address,
@@ -71,8 +73,9 @@ public class CatalogueTests
         });
         game.WaitUntil(() => Manager.CatalogueUpdate.IsCompletedSuccessfully);
 
-        Assert.True(IsUpdated);
-        Assert.Equal(["GameConfigVersion.json", LIST_FILE], main.Asked.Select(Path.GetFileName));
+        Assert.Equal((false, 20), (IsUpdated, Manager.ListSong.ListSong.Count));
+        if (main is not null)
+            Assert.Equal(["GameConfigVersion.json"], main.Asked.Select(Path.GetFileName));
     }
 
     [Fact]
@@ -90,6 +93,35 @@ public class CatalogueTests
         server.Stop();
         Relaunch(game);
         Assert.Equal(300, Manager.RemoteConfigData.CoinToUnlockSong);
+    }
+
+    /// <summary>A key out of its range, or no finite number, keeps its default, and the rest of the record is taken.</summary>
+    [Theory]
+    [InlineData("1000", false)]
+    [InlineData("-1", false)]
+    [InlineData("1000", true)]
+    [InlineData("1e39", true)]
+    [InlineData("\"Infinity\"", true)]
+    [InlineData("\"NaN\"", true)]
+    public void AnAbsurdKeyKeepsItsDefaultAndTheRestOfTheRecordIsRead(string fever, bool isFetched)
+    {
+        string record = $$"""{"CoinToUnlockSong": 300, "FerverTimeDuration": {{fever}}}""";
+        using var server = new TestServer();
+        using GameDriver game = GameDriver.Idle(options: new() { Server = server.Address });
+        if (isFetched)
+        {
+            game.WaitForServer();
+            server.SetRemoteConfig(record);
+            Relaunch(game);
+        }
+        else
+        {
+            World.Current.Get<SaveFiles>().Save(GameDataFilePath.REMOTE_CONFIG_PATH, record);
+            game.Restart();
+            game.StopBoot();
+        }
+
+        Assert.Equal((300, 10f), (Manager.RemoteConfigData.CoinToUnlockSong, Manager.RemoteConfigData.FerverTimeDuration));
     }
 
     [Theory]

@@ -3,6 +3,7 @@ using Marchdrone.Engine.Input;
 using Marchdrone.Game.Framework;
 using Marchdrone.Game.Framework.Data;
 using Marchdrone.Game.Online.Login;
+using Microsoft.Extensions.Logging;
 
 namespace Marchdrone.Tests.Game.Framework;
 
@@ -78,11 +79,13 @@ public class ManagerTests
         game.WaitForServer();
         game.SignUp("Nova");
         string person = FacebookManager.Instance.UserID;
-        List<string> delivered = [];
-        void Ask(string id) => game.Do(() => TextureLoaderManager.Instance.DownloadAvatar(id, (_, owner) => delivered.Add(owner)));
+        List<(string Owner, bool IsOnDisk)> delivered = [];
+        void Ask(string id) => game.Do(() => TextureLoaderManager.Instance.DownloadAvatar(
+            id, (_, owner) => delivered.Add((owner, game.Data.Exists($"Avatar/{owner}.png")))));
 
         Ask("../user_data");
         Ask("test_bot_7");
+        Assert.Empty(delivered);
         Ask(person);
         Ask(person);
         game.WaitUntil(() => delivered.Count == 2);
@@ -90,7 +93,22 @@ public class ManagerTests
         game.Restart();
         Ask(person);
 
-        Assert.Equal(["test_bot_7", person, person], delivered);
+        Assert.Equal(new[] { ("test_bot_7", false), (person, false), (person, true) }.Order(), delivered.Order());
+    }
+
+    [Fact]
+    public void TheSettingsKeepTheScreenAwakeInTheBackgroundAndTheDebugEntriesOutOfTheLog()
+    {
+        var log = new KeptLog();
+        using GameDriver game = GameDriver.Idle(options: new() { Setup = setup => setup with { Log = log } });
+        game.World.SetPaused(true);
+        game.Step();
+        game.World.Log.LogDebug("A detail");
+        game.World.Log.LogWarning("Worth a look");
+
+        Assert.True(game.Device.IsScreenKeptOn);
+        Assert.DoesNotContain(log.Entries, entry => entry.Level < LogLevel.Information);
+        Assert.Contains((LogLevel.Warning, "Worth a look"), log.Entries);
     }
 
     private sealed class Counting : SingletonMono<Counting>
@@ -98,5 +116,22 @@ public class ManagerTests
         public int Starts { get; private set; }
 
         protected override void InitSingleton() => Starts++;
+    }
+
+    /// <summary>Keeps every entry that reaches it.</summary>
+    private sealed class KeptLog : ILogger
+    {
+        public List<(LogLevel Level, string Text)> Entries { get; } = [];
+
+        public IDisposable? BeginScope<TState>(TState state) where TState : notnull => null;
+
+        public bool IsEnabled(LogLevel logLevel) => true;
+
+        public void Log<TState>(
+            LogLevel logLevel, EventId eventId, TState state, Exception? exception, Func<TState, Exception?, string> formatter)
+        {
+            lock (Entries)
+                Entries.Add((logLevel, formatter(state, exception)));
+        }
     }
 }

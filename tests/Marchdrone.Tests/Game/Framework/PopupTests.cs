@@ -1,4 +1,5 @@
 using Marchdrone.Driver;
+using Marchdrone.Engine.UI;
 using Marchdrone.Game.Framework.Popups;
 using Marchdrone.Game.Menus.Options;
 
@@ -27,6 +28,18 @@ public sealed class PopupTests : IDisposable
         Assert.Equal((false, true), (m_game.IsShown("UIPopUpSetting"), m_game.IsShown("BlackBackground")));
         m_game.Tap("UIPopUpRateUs/Close");
         Assert.Equal((false, false), (Popups.IsAnyPopupActive(), m_game.IsShown("BlackBackground")));
+    }
+
+    [Fact]
+    public void TheOneBlackBackgroundLiesUnderEveryPopupAndShowsAtOnce()
+    {
+        Popups.CreatePopUp<UIPopUpSetting>(hasBlackBG: false);
+        Assert.False(m_game.IsShown("BlackBackground"));
+
+        Popups.CreatePopUp<UIPopUpRateUs>();
+        Control black = m_game.Find("BlackBackground");
+        Assert.Equal((true, 1f), (black.Active, black.Opacity));
+        Assert.Equal(0, black.Parent!.Children.ToList().IndexOf(black));
     }
 
     [Fact]

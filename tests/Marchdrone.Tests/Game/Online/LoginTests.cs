@@ -1,5 +1,6 @@
 using System.Text;
 using Marchdrone.Driver;
+using Marchdrone.Engine.Graphics;
 using Marchdrone.Engine.Input;
 using Marchdrone.Game.Framework;
 using Marchdrone.Game.Framework.Data;
@@ -51,6 +52,12 @@ public sealed class LoginTests : IDisposable
         Assert.False(UILoadingScreen.Instance.IsLoading);
         Assert.Equal("", FirebaseManager.Instance.UserID);
         Assert.DoesNotContain(token.TokenString, Encoding.Latin1.GetString(m_game.Data.Read("account")!));
+        Texture picture = Login.UserAvatarTexture!;
+        byte[] shown = new byte[picture.Width * picture.Height * 4];
+        Assert.True(picture.TryLoadPixels(shown));
+        byte[] stored = m_game.Data.Read($"{token.UserId}.png")!;
+        Assert.Equal(((byte)8, (byte)6), (stored[24], stored[25]));
+        Assert.Equal(shown, Bitmap.Decode(stored)!.Pixels);
 
         m_game.Data.Delete($"{token.UserId}.png");
         Relaunch();

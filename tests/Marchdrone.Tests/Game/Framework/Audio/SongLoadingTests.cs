@@ -92,19 +92,39 @@ public sealed class SongLoadingTests : IDisposable
     }
 
     [Fact]
-    public void WithTheFirstTwoServersOutOfReachBothFilesComeFromTheThirdOnce()
+    public void WithTheFirstTwoServersOutOfReachTheAudioComesFromTheThirdOnceAndTheChartFromNone()
     {
         UseServers(new Uri(DEAD_PORT), new Uri(DEAD_PORT), Server.Address);
-        Load();
-        Assert.Equal([LoadSongDownloadStart, LoadSongMP3Success, LoadSongSuccess], m_heard);
-        Assert.Equal((true, true), (m_game.Data.Exists(AudioFile), m_game.Data.Exists(ChartFile)));
+        m_game.Do(() => Sound.LoadSong(m_song));
+        m_game.WaitUntil(() => !Sound.IsDownloadSong(m_song.ID) && m_heard.Contains(LoadSongFailed));
+
+        Assert.Equal([LoadSongDownloadStart, LoadSongFailed, LoadSongMP3Success], m_heard);
+        Assert.Equal((true, false), (m_game.Data.Exists(AudioFile), m_game.Data.Exists(ChartFile)));
         Assert.Equal(
-            [("download_file_backup_url_start", 4), ("download_file_backup_url_success", 2)],
+            [("download_file_backup_url_start", 2), ("download_file_backup_url_success", 1)],
             DownloadEvents().CountBy(name => name).Select(count => (count.Key, count.Value)).Order());
     }
 
+    /// <summary>The panel's cancel stops the audio that is still on its way, once more of it arrives.</summary>
+    [Fact]
+    public void ACancelOnTheFailurePanelStopsTheAudioAtItsNextProgress()
+    {
+        Server.Put(ChartFile, "<html>Not here</html>");
+        UseServers(m_link.Address);
+        m_game.Do(() => GameManager.Instance.PlaySong(m_song));
+        m_game.WaitUntil(() => m_game.IsShown("Failure") && Sound.CurrentDownloadProcess > 0.4);
+        m_game.Tap("CancelDownload");
+        m_game.RunFor(1.Seconds());
+        Assert.True(Sound.IsDownloadSong(m_song.ID));
+
+        m_link.Open();
+        m_game.WaitUntil(() => !Sound.IsDownloadSong(m_song.ID));
+        Assert.Equal([LoadSongDownloadStart, LoadSongFailed, DownloadSongFailed, LoadSongFailed], m_heard);
+        Assert.Equal(["download_file_cancel"], DownloadEvents());
+        Assert.False(m_game.Data.Exists(AudioFile));
+    }
+
     [Theory]
-    [InlineData("cancel", "download_file_cancel")]
     [InlineData("cut", null)]
     [InlineData("full disk", "download_file_failed")]
     public void ABrokenDownloadEndsAtTheFailurePanelLeavesNothingAndCanBeReloaded(string trouble, string? logged)
@@ -112,14 +132,11 @@ public sealed class SongLoadingTests : IDisposable
         StartAndStall();
         m_disk.OnlyFor = ".ogg";
         m_disk.FailAt = trouble == "full disk" ? WriteStep.Write : null;
-        if (trouble == "cancel")
-            m_game.Tap("CancelDownload");
-        else
-            m_game.Do(trouble == "cut" ? m_link.Cut : m_link.Open);
+        m_game.Do(trouble == "cut" ? m_link.Cut : m_link.Open);
         WaitForTheEnd();
 
         Assert.True(m_game.IsShown("Failure"));
-        Assert.Equal(trouble == "cancel" ? [DownloadSongFailed, LoadSongFailed] : [LoadSongFailed], m_heard[1..]);
+        Assert.Equal([LoadSongFailed], m_heard[1..]);
         Assert.Equal(logged, DownloadEvents().SingleOrDefault());
         Assert.Equal([m_game.Data.PathOf(ChartFile)], Directory.GetFiles(m_game.Data.PathOf("Music")));
 
@@ -210,13 +227,6 @@ public sealed class SongLoadingTests : IDisposable
         UseServers(m_link.Address);
         m_game.Do(() => GameManager.Instance.PlaySong(m_song));
         m_game.WaitUntil(() => Sound.CurrentDownloadProcess > 0.4 && Sound.SongDataString == CHART);
-    }
-
-    private void Load()
-    {
-        m_heard.Clear();
-        m_game.Do(() => Sound.LoadSong(m_song));
-        WaitForTheEnd();
     }
 
     private void WaitForTheEnd() =>
