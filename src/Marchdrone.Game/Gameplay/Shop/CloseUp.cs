@@ -1,43 +1,34 @@
 namespace Marchdrone.Game.Gameplay.Shop;
 
-/// <summary>Takes the gun's carrier to the pose in which the shop shows it and back, with the camera following.</summary>
-internal sealed class CloseUp(GameScene scene)
+/// <summary>Takes the gun's carrier to the pose in which the shop shows it, and back to where it stood.</summary>
+internal sealed class CloseUp(Node carrier)
 {
-    private const float SECONDS = 0.5f, CAMERA_TILT = 13;
+    private const float SECONDS = 0.5f;
 
-    private static readonly Vector3 PreviewScale = new(1.4f, 1.4f, 1);
+    private static readonly Vector3 m_tarGetShopGunLocalScale = new(1.4f, 1.4f, 1);
 
-    /// <summary>From here the gun fills the space above the shop's panel.</summary>
-    private static readonly Vector3 CameraOffset = new(0, 4.2f, -13.5f);
+    // Each camera version's pose, placed in front of this scene's camera so that the gun fills the road above the shop's panel.
+    private static readonly Vector3 m_tarGetShopGunPosition = new(0, 5.45f, 0.6f), m_tarGetShopGunRotation = new(16.62f, 0, 0);
+    private static readonly Vector3 m_tarGetShopGunPositionVer2 = new(0, 4.92f, 0.54f), m_tarGetShopGunRotationVer2 = new(9.3f, 0, 0);
 
-    private readonly Node m_carrier = scene.Player, m_camera = scene.Camera.Node.Parent!;
-    private readonly Vector3 m_carrierRest = scene.Player.LocalPosition, m_restScale = scene.Player.LocalScale;
-    private readonly Vector3 m_cameraRest = scene.Camera.Node.Parent!.LocalPosition;
-    private readonly float m_cameraPitch = scene.Camera.Node.Parent!.LocalRotation.X;
+    // Taken before the first close-up: an opening while the carrier is still on its way back would take a place off the road.
+    private readonly Vector3 m_currentTarGetPosition = carrier.LocalPosition, m_currentTarGetLocalScale = carrier.LocalScale;
 
     public void Enter()
     {
-        (Vector3 place, float pitch) = Remote.Config.MainCameraVersion == 0
-            ? (new Vector3(0, 0.6f, -6.09f), 16.62f)
-            : (new Vector3(0, -0.63f, 5.18f), 9.3f);
-        Go(place, pitch, PreviewScale, place + CameraOffset, m_cameraPitch + CAMERA_TILT);
+        if (Remote.Config.MainCameraVersion == 0)
+            Go(m_tarGetShopGunPosition, m_tarGetShopGunRotation, m_tarGetShopGunLocalScale);
+        else
+            Go(m_tarGetShopGunPositionVer2, m_tarGetShopGunRotationVer2, m_tarGetShopGunLocalScale);
     }
 
-    public void Leave(Action arrived) => Go(m_carrierRest, 0, m_restScale, m_cameraRest, m_cameraPitch).Then(arrived);
+    public void Leave(Action arrived) => Go(m_currentTarGetPosition, Vector3.Zero, m_currentTarGetLocalScale).Then(arrived);
 
-    private Tween Go(Vector3 place, float pitch, Vector3 scale, Vector3 cameraPlace, float cameraPitch)
+    private Tween Go(Vector3 place, Vector3 rotation, Vector3 scale)
     {
-        Glide(m_camera, cameraPlace, cameraPitch);
-        Glide(m_carrier, place, pitch);
-        return m_carrier.ScaleTo(scale, SECONDS);
-    }
-
-    // Sideways is left to the player, who may already be steering during the way back.
-    private static void Glide(Node node, Vector3 to, float pitch)
-    {
-        node.StopTweens();
-        node.MoveYTo(to.Y, SECONDS);
-        node.MoveZTo(to.Z, SECONDS);
-        node.RotateTo(new Vector3(pitch, 0, 0), SECONDS);
+        carrier.StopTweens();
+        carrier.MoveTo(place, SECONDS);
+        carrier.RotateTo(rotation, SECONDS);
+        return carrier.ScaleTo(scale, SECONDS);
     }
 }

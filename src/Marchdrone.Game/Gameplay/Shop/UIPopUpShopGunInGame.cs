@@ -35,8 +35,7 @@ public sealed class UIPopUpShopGunInGame : UIPopUp<InGameShopLayout>, IListSourc
 
         // The gun before the equipped one stands at the start edge, which puts the equipped one next to the middle.
         View.Carousel.JumpTo(equipped - 1, alignment: 0);
-        (m_closeUp ??= new CloseUp(scene)).Enter();
-        ShowSongBoards(false);
+        (m_closeUp ??= new CloseUp(scene.Player)).Enter();
     }
 
     public void SetIndexGunSelecting(int index)
@@ -45,7 +44,10 @@ public sealed class UIPopUpShopGunInGame : UIPopUp<InGameShopLayout>, IListSourc
         GunDataModel gun = Armoury.Guns[index];
         Armoury.MarkSeen(gun);
         foreach (UIPopUpShopGunInGameItem cell in View.Carousel.Cells.Cast<UIPopUpShopGunInGameItem>())
+        {
+            cell.ShowShade(cell.GunOder != index);
             cell.Setup(this, cell.GunOder);
+        }
         View.Perk.Text = PerkText.Next(gun) ?? PerkText.Current(gun);
         View.LightDot(index);
         m_offer.Show(gun);
@@ -55,7 +57,11 @@ public sealed class UIPopUpShopGunInGame : UIPopUp<InGameShopLayout>, IListSourc
 
     public float GetCellViewSize(int index) => UIPopUpShopGunInGameItem.WIDTH;
 
-    public ListCell GetCellView(RecyclingList list, int index) => list.Take<UIPopUpShopGunInGameItem>().Setup(this, index);
+    public ListCell GetCellView(RecyclingList list, int index)
+    {
+        View.AddDot(index, CurrentGunSelecting);
+        return list.Take<UIPopUpShopGunInGameItem>().Setup(this, index);
+    }
 
     public override void ClosePopUp(bool hasSound = true, bool closeByButtonBack = false)
     {
@@ -79,7 +85,6 @@ public sealed class UIPopUpShopGunInGame : UIPopUp<InGameShopLayout>, IListSourc
         this.PostEvent(EventInGameConfig.SetStateContinue);
         this.PostEvent(EventInGameConfig.OnEnableHandTutorial);
         this.PostEvent(EventInGameConfig.OnChangeStatusGunNewInGame);
-        ShowSongBoards(true);
         m_closeUp?.Leave(() => this.PostEvent(EventInGameConfig.OnResetAnimGun));
         SetAnimTarGet(GameManager.Instance.EquippedGun, attack: false);
         UIPopUpManager.Instance.CloseNewestPopUp();
@@ -90,15 +95,6 @@ public sealed class UIPopUpShopGunInGame : UIPopUp<InGameShopLayout>, IListSourc
     protected override void TrackingClosePopup() => TrackingManager.Instance.LogEvent(TrackingEventName.POPUP_INGAME_SHOPGUN_CLOSE);
 
     private void GiveWayToRun(object? sender) => UIPopUpManager.Instance.DisablePopUp(this);
-
-    // They would cover the gun. They stay switched on, so that they still hear the run begin.
-    private void ShowSongBoards(bool isShown)
-    {
-        Control boards = m_scene.View.Overlays;
-        boards.IgnoresPointer = !isShown;
-        boards.StopTweens();
-        boards.FadeTo(isShown ? 1 : 0, UIPopUpManager.APPEAR_SECONDS);
-    }
 
     /// <summary>Has the carrier wear the gun, and fire it once if asked.</summary>
     private void SetAnimTarGet(GunDataModel gun, bool attack)

@@ -2,7 +2,7 @@ using Marchdrone.Game.Menus.GunShop;
 
 namespace Marchdrone.Game.Gameplay.Shop;
 
-/// <summary>One gun of the carousel. It grows and brightens towards the middle, and is selected when it gets there.</summary>
+/// <summary>One gun of the carousel. It grows and brightens towards the middle, and selects its gun each time it gets there.</summary>
 public sealed class UIPopUpShopGunInGameItem : ListCell
 {
     public const float WIDTH = 300;
@@ -15,6 +15,9 @@ public sealed class UIPopUpShopGunInGameItem : ListCell
     private readonly UIPopUpShopGunItem m_card;
     private readonly Image m_shade;
     private UIPopUpShopGunInGame m_shop = null!;
+
+    /// <summary>It stands in the middle and has selected its gun since it got there.</summary>
+    private bool m_selected;
 
     public UIPopUpShopGunInGameItem() => Layout = new Control().With(
         new UIPopUpShopGunItem().Sized(252, 236).OnClick(OnButtonSelectGun).As(out m_card).With(Kit.Box(Color.Black).As(out m_shade)));
@@ -29,6 +32,8 @@ public sealed class UIPopUpShopGunInGameItem : ListCell
 
     public UIPopUpShopGunInGameItem Setup(UIPopUpShopGunInGame shop, int index)
     {
+        // A cell taken for another gun has left the middle, even when a jump took it there at once.
+        m_selected &= index == GunOder;
         (m_shop, GunOder) = (shop, index);
         m_card.Show(Armoury.Guns[index], isSelected: index == shop.CurrentGunSelecting);
         return this;
@@ -52,9 +57,20 @@ public sealed class UIPopUpShopGunInGameItem : ListCell
         float distance = MathF.Min(1, MathF.Abs(FromMiddle));
         m_card.LocalScale = new Vector3(float.Lerp(MIDDLE_SCALE, SIDE_SCALE, distance));
         m_shade.Opacity = SIDE_SHADE * distance;
-        if (distance >= MIDDLE || GunOder == m_shop.CurrentGunSelecting)
-            return;
-        SoundManager.Instance.PlayButtonSound();
-        m_shop.SetIndexGunSelecting(GunOder);
+        if (distance < MIDDLE && !m_selected)
+        {
+            if (GunOder != m_shop.CurrentGunSelecting)
+                SoundManager.Instance.PlayButtonSound();
+            m_shop.SetIndexGunSelecting(GunOder);
+            m_selected = true;
+        }
+        else if (distance >= MIDDLE && m_selected)
+        {
+            m_shade.Active = true;
+            m_selected = false;
+        }
     }
+
+    /// <summary>Only the selected gun is seen without the shade.</summary>
+    public void ShowShade(bool isShown) => m_shade.Active = isShown;
 }

@@ -33,8 +33,15 @@ public static class Armoury
             Profile.AddItemToListIndexGun(Guns.IndexOf(gun));
     }
 
-    /// <summary>A new profile has no record of the gun that it starts with; the first visit to a shop writes one.</summary>
-    public static void GrantStartingGun() => Grant(Guns[0]);
+    /// <summary>
+    /// A new profile has no record of the gun that it starts with; a visit to a shop writes one while the player has at most one
+    /// other gun. One given more guns before any visit can still buy the starting gun, for its price of nothing.
+    /// </summary>
+    public static void GrantStartingGun()
+    {
+        if (Profile.ListGunsUnlockedData.Count < 2 && !IsOwned(Guns[0]))
+            AddLevel(Guns[0]);
+    }
 
     /// <summary>Gives the gun at level 1. One that is already owned keeps its level.</summary>
     public static void Grant(GunDataModel gun)

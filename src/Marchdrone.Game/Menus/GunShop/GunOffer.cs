@@ -21,8 +21,6 @@ public sealed class GunOffer(string location) : Presenter<GunOfferLayout>
         View.UpgradeAds.Caption.Term = isOwned ? "UPGRADE" : "UNLOCK";
         View.UpgradeCoin.Active = offer?.TypeUnlock == TypeUnlockGun.Coin;
         View.UpgradeCoin.Caption.SetNumber(offer?.TargetUpgrade ?? 0);
-        View.Maxed.Active = isOwned && offer is null;
-        View.Reserved.Active = Armoury.IsReserved(gun);
     }
 
     public void OnButtonUse()
@@ -32,12 +30,12 @@ public sealed class GunOffer(string location) : Presenter<GunOfferLayout>
         Changed?.Invoke();
     }
 
-    public void OnButtonUpgradeAds() => Armoury.BuyWithAd(m_gun, location, Celebrate);
+    public void OnButtonUpgradeAds() => Armoury.BuyWithAd(m_gun, location, Bought);
 
     public void OnButtonUpgradeCoin()
     {
         if (Armoury.BuyWithCoins(m_gun, location))
-            Celebrate();
+            Bought();
     }
 
     protected override void OnCreate()
@@ -47,11 +45,10 @@ public sealed class GunOffer(string location) : Presenter<GunOfferLayout>
         View.UpgradeCoin.Clicked += OnButtonUpgradeCoin;
     }
 
-    private void Celebrate()
+    // An ad can end after the shop has closed.
+    private void Bought()
     {
-        if (!IsRunning)
-            return;
-        View.Confetti.Play();
-        Changed?.Invoke();
+        if (IsRunning)
+            Changed?.Invoke();
     }
 }

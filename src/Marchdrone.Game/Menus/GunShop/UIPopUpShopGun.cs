@@ -5,12 +5,15 @@ public sealed class UIPopUpShopGun : UIPopUp<GunShopLayout>
 {
     private readonly GunOffer m_offer = new("Home");
     private readonly List<UIPopUpShopGunItem> m_listsItemCreated = [];
+    private readonly List<UIButtonDisplay> m_btnTabViews = [];
+    private readonly Dictionary<int, float> m_dicPositionListItem = [];
 
     public UIPopUpShopGun()
     {
         View.Offer.With(m_offer.Root);
         m_offer.Changed += Build;
         View.Shelf.Scrolled += OnScrollList;
+        m_btnTabViews.Add(View.AddTab("Guns", "SHOP_TAB_GUNS").OnClick(() => OnButtonChangeTabView(0)));
         foreach (GunDataModel gun in Armoury.Guns)
             m_listsItemCreated.Add(View.Shelf.Content.Attach(new UIPopUpShopGunItem().OnClick(() => Select(gun))));
     }
@@ -22,9 +25,22 @@ public sealed class UIPopUpShopGun : UIPopUp<GunShopLayout>
 
     public void Setup()
     {
+        for (int i = 0; i < m_btnTabViews.Count; i++)
+            m_btnTabViews[i].IsSelected = i == Memory.Tab;
         Armoury.GrantStartingGun();
         Select(GameManager.Instance.EquippedGun);
-        View.Shelf.Offset = Memory.Offset;
+    }
+
+    /// <summary>The shop has a single tab, of all the guns.</summary>
+    public void OnButtonChangeTabView(int index)
+    {
+        SoundManager.Instance.PlayButtonSound();
+        UpdateView();
+        m_dicPositionListItem[Memory.Tab] = Memory.Offset;
+        if (index == Memory.Tab)
+            return;
+        Memory.Tab = index;
+        Build();
     }
 
     protected override void OnDisable() => this.PostEvent(EventInGameConfig.OnChangeStatusDailyQuest);
@@ -37,7 +53,7 @@ public sealed class UIPopUpShopGun : UIPopUp<GunShopLayout>
         this.PostEvent(EventInGameConfig.OnChangeStatusGunNewInGame);
     }
 
-    private void OnScrollList() => Memory.Offset = View.Shelf.Offset;
+    private void OnScrollList() => m_dicPositionListItem[Memory.Tab] = Memory.Offset = View.Shelf.Offset;
 
     private void Select(GunDataModel gun)
     {
@@ -51,10 +67,13 @@ public sealed class UIPopUpShopGun : UIPopUp<GunShopLayout>
         for (int i = 0; i < m_listsItemCreated.Count; i++)
             m_listsItemCreated[i].Show(Armoury.Guns[i], isSelected: i == CurrentGunSelecting);
 
+        // A tab opened for the first time starts where the last one stood.
+        if (!m_dicPositionListItem.TryAdd(Memory.Tab, Memory.Offset) && View.Shelf.Offset > 0)
+            Memory.Offset = m_dicPositionListItem[Memory.Tab];
+        View.Shelf.Offset = Memory.Offset;
+
         GunDataModel gun = Armoury.Guns[CurrentGunSelecting];
         View.Target.Present(gun);
-        View.GunName.Text = gun.GunName;
-        View.Pips.Show(gun);
         View.Perk.Text = PerkText.Current(gun);
         View.NextPerk.Text = PerkText.Next(gun) ?? "";
         View.NextPerk.Active = View.NextPerk.Text != "";
@@ -63,7 +82,7 @@ public sealed class UIPopUpShopGun : UIPopUp<GunShopLayout>
 
     private sealed class ShopMemory
     {
-        public int Selected = -1;
+        public int Selected = -1, Tab;
         public float Offset;
     }
 }

@@ -22,10 +22,6 @@ public sealed class UIPopUpMySong : UIPopUp<MySongLayout>, IListSource
         View.Allow.Clicked += RequestPermission;
         View.ClosePermission.Clicked += OnButtonClosePerMision;
         View.CloseNothingFound.Clicked += OnButtonCloseNotingData;
-
-        // Without its notice the frame would stand empty.
-        View.ClosePermission.Clicked += OnButtonClosePopUp;
-        View.CloseNothingFound.Clicked += OnButtonClosePopUp;
     }
 
     int IListSource.GetNumberOfCells() => ListSongInDevice.Count;

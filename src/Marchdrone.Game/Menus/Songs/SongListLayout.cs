@@ -14,22 +14,13 @@ public sealed class SongListLayout : Control
     public readonly Control Sliding;
     public readonly SongListHeader Header;
     public readonly ScrollView Strip;
-    public readonly EmptyState Empty;
 
     public SongListLayout() : base("Songs") => this.Masking().With(
         new RecyclingList("SongList") { Lead = HEADER, Padding = 6 }.Inset(top: STRIP).As(out List),
         new Control().As(out Sliding).With(
             new SongListHeader().Top(HEADER).As(out Header),
-            new ScrollView("SongTabs", Axis.Horizontal, new Row(TAB_GAP)) { Padding = 22 }.Top(STRIP, offset: HEADER).As(out Strip),
-            new EmptyState("disc-3", "SONGS_NONE", "SONGS_NONE_HINT").Top(640, offset: HEADER + STRIP, margin: Space.XL).As(out Empty)));
+            new ScrollView("SongTabs", Axis.Horizontal, new Row(TAB_GAP)) { Padding = 22 }.Top(STRIP, offset: HEADER).As(out Strip)));
 
     public UIButtonDisplay AddTab(string name, string? term) =>
         Strip.Content.Attach(new UIButtonDisplay(name, term).Sized(TAB_PITCH - TAB_GAP, Space.TAB));
-
-    /// <summary>Moves a tab towards the middle of the strip, which also shows that there are more beside it.</summary>
-    public void Reveal(UIButtonDisplay tab)
-    {
-        Strip.Arrange();
-        Strip.GlideTo(Strip.Offset + tab.Center.X - Strip.Center.X, 0.25f);
-    }
 }

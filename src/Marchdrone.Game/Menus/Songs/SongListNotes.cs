@@ -16,8 +16,6 @@ public sealed class UISongListRateUsItem : ListCell
         SoundManager.Instance.PlayButtonSound();
         UrlOpener.Open(Remote.Config.URLGame);
     }
-
-    protected override void OnEnable() => m_rate.Interactable = UrlOpener.CanOpen(Remote.Config.URLGame);
 }
 
 /// <summary>The last cell of the favourites, which tells how to get more.</summary>

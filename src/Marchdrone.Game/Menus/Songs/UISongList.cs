@@ -111,7 +111,6 @@ public sealed class UISongList : Presenter<SongListLayout>, IListSource
         for (int i = 0; i < m_btnTabViews.Count; i++)
             m_btnTabViews[i].IsSelected = i == m_memory.m_currentTabView;
         RefreshListSong();
-        View.Reveal(m_btnTabViews[m_memory.m_currentTabView]);
     }
 
     // It listens while it is hidden too, because the profile can change the favourites from any page of the home screen.
@@ -158,7 +157,6 @@ public sealed class UISongList : Presenter<SongListLayout>, IListSource
             m_cells.Insert(Math.Min(RATE_US_POSITION, m_cells.Count), (CellKind.RateUs, null));
         if (tab == FAVOURITES)
             m_cells.Add((CellKind.FavouritesEnd, null));
-        View.Empty.Active = m_cells.Count == 0;
     }
 
     /// <summary>A tab opened for the first time starts where the last one stood.</summary>

@@ -61,6 +61,7 @@ public sealed class UISongListItem : ListCell<SongCellLayout>
         View.Download.FillAmount = 1;
         View.ShowFavourite(Profile.IsFavoritedSong(song.ID));
         ShowLockState();
+        View.Download.Active = Sound.IsDownloadSong(song.ID);
         ShowListening(0);
     }
 
@@ -95,16 +96,18 @@ public sealed class UISongListItem : ListCell<SongCellLayout>
             Sound.StopSong();
             return;
         }
+        MainThreadQueue mainThread = World.MainThread;
         if (song.IsSongMixed)
             Sound.LoadSongMp3(SongFileNames.PLAIN, song, OnDownloadProgress);
         else
             Sound.LoadSongListening(song, OnDownloadProgress);
         OnUpdateListenStatus();
 
+        // It may come from the download's thread, and only the song lists of the home and result screens follow it.
         void OnDownloadProgress(float value)
         {
-            if (m_songData == song)
-                View.Download.FillAmount = 1 - value;
+            if (QBSceneManager.Instance.CurrentScene is SceneID.MenuHome or SceneID.GameResult)
+                mainThread.Post(() => ShowDownload(song, value));
         }
     }
 
@@ -115,13 +118,11 @@ public sealed class UISongListItem : ListCell<SongCellLayout>
         this.PostEvent(QBEventID.ListSongRefresh);
     }
 
+    /// <summary>Only the home screen's and the result screen's cells have a leaderboard to show.</summary>
     public void OnButtonLeaderboard()
     {
         Sound.PlayButtonSound();
-        if (m_showLeaderboard is null)
-            UIPopUpLeaderboardSong.Open(m_songData);
-        else
-            m_showLeaderboard(m_songData);
+        m_showLeaderboard?.Invoke(m_songData);
     }
 
     protected override void OnEnable() => this.RegisterListener(QBEventID.LoadSongMP3Success, m_onSongLoaded);
@@ -179,8 +180,19 @@ public sealed class UISongListItem : ListCell<SongCellLayout>
         View.CoinSub.Caption.SetNumber(Remote.Config.CoinToUnlockSong);
     }
 
+    // The cell may show another song by now.
+    private void ShowDownload(SongDataModel song, float value)
+    {
+        if (m_songData != song)
+            return;
+        View.Download.FillAmount = 1 - value;
+        if (value >= 1)
+            View.Download.Active = false;
+    }
+
     private void OnUpdateListenStatus()
     {
+        View.Download.Active = Sound.IsDownloadSong(m_songData.ID);
         if (Sound.CurrentSongLoaded == m_songData.ID)
             Sound.PlaySongListen();
     }
@@ -188,7 +200,6 @@ public sealed class UISongListItem : ListCell<SongCellLayout>
     private void ShowListening(float seconds)
     {
         bool isListening = Sound.IsPlayingSong(m_songData.ID);
-        View.Download.Active = Sound.IsDownloadSong(m_songData.ID);
         (View.Playing.Active, View.Stopped.Active) = (isListening, !isListening);
         View.Disc.LocalRotation = new Vector3(0, 0, isListening ? View.Disc.LocalRotation.Z + (DISC_DEGREES_PER_SECOND * seconds) : 0);
     }

@@ -4,7 +4,11 @@ namespace Marchdrone.Game.Menus.Story;
 public sealed class StoryFloorLayout : Control
 {
     private const float TEXT_LEFT = 40, TEXT_WIDTH = 430;
-    private static readonly Color Resting = Color.Hex(0x9A90CC), Unknown = Color.Hex(0x2A2058);
+    private static readonly Color Resting = Color.Hex(0x9A90CC);
+
+    /// <summary>The rivals' names as their floors spell them, by rival.</summary>
+    private static readonly string[] m_arraySpritesBotName =
+        ["Zippy", "Lumi", "Disco Dex", "Brasa", "King Rubble", "Tinsel", "Maestro Mew", "Nova Zero"];
 
     public readonly Button Room;
     public readonly KitButton Play, Replay;
@@ -25,7 +29,7 @@ public sealed class StoryFloorLayout : Control
             Kit.Rays(Color.White.WithAlpha(0.4f)).Sized(760).CenteredAt(Anchor.Right, -230).As<Control>(out m_spotlight),
             new RigView { IsMirrored = true }.Named("Rival").Sized(430).CenteredAt(Anchor.Bottom, 220, 228).As(out m_rival),
             Line(Styles.Heading.Sized(34).Colored(Palette.Cyan), top: 30, height: 46).As(out m_week),
-            Line(Styles.Title.Sized(62), top: 76, height: 84).As(out m_name),
+            Line(Styles.Title.Sized(62), top: 76, height: 84).Named("RivalName").As(out m_name),
             Kit.Icon("music", 36, Palette.Muted).At(Anchor.TopLeft, TEXT_LEFT, -166),
             Kit.Text(Styles.Caption.Colored(Palette.Text).Left()).Sized(TEXT_WIDTH - 48, 44).At(Anchor.TopLeft, TEXT_LEFT + 48, -162)
                 .As(out m_song),
@@ -47,18 +51,18 @@ public sealed class StoryFloorLayout : Control
     {
         Name = $"Week{number}";
         m_week.SetTerm("STORY_WEEK_N", number);
-        (m_name.Text, m_song.Text) = (week.BotName, songName);
+        (m_name.Text, m_song.Text) = (m_arraySpritesBotName[(uint)week.BotType % m_arraySpritesBotName.Length], songName);
         Reward.Amount.SetNumber(week.RewardCoinValue);
     }
 
-    /// <summary>The selected rival moves in full light. The others stand still in the shade, and a locked one is only a shape.</summary>
+    /// <summary>The selected rival moves in full light. The others stand still, those that can be played in the shade.</summary>
     public void ShowRival(BotWeekType rival, bool isSelected, bool isLocked)
     {
         m_scenery.Sprite = Art.Find($"floors/floor_{(int)rival}");
         m_scenery.Color = isSelected ? Color.White : Resting;
         m_spotlight.Active = m_selection.Active = isSelected;
         m_rival.Player.Rig = Pictures.Rival(rival);
-        m_rival.Color = isSelected ? Color.White : isLocked ? Unknown : Resting;
+        m_rival.Color = isSelected || isLocked ? Color.White : Resting;
         if (isSelected)
             m_rival.Player.Play(AnimationNameDefine.AnimCharactorIdle, loop: true);
         else

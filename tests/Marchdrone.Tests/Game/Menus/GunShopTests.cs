@@ -1,17 +1,22 @@
+using System.Globalization;
 using Marchdrone.Driver;
+using Marchdrone.Engine.Core;
 using Marchdrone.Game.Framework;
 using Marchdrone.Game.Framework.Achievements;
 using Marchdrone.Game.Framework.Audio;
 using Marchdrone.Game.Framework.Data;
 using Marchdrone.Game.Framework.Loading;
+using Marchdrone.Game.Gameplay.Config;
 using Marchdrone.Game.Gameplay.Loop;
 using Marchdrone.Game.Gameplay.Shop;
+using Marchdrone.Game.Menus.GunShop;
+using Marchdrone.Game.Widgets;
 
 namespace Marchdrone.Tests.Game.Menus;
 
 public class GunShopTests
 {
-    private const int SUBWOOFER = 100002, BRASS_RUSH = 100003;
+    private const int UPBEAT = 100001, SUBWOOFER = 100002, BRASS_RUSH = 100003;
 
     private static ProfileManager Profile => ProfileManager.Instance;
 
@@ -54,6 +59,40 @@ public class GunShopTests
         game.Tap("Close");
         Open(game, "GunShop");
         Assert.True(game.IsShown("Upbeat/Equipped"));
+    }
+
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(2, false)]
+    public void AShopGivesTheStartingGunBesideOneGiftButBesideTwoSellsItForNothing(int gifts, bool isGiven)
+    {
+        using var game = GameDriver.AtHome(player => player.ListGunsUnlockedData.AddRange(
+            [.. new[] { SUBWOOFER, BRASS_RUSH }.Take(gifts).Select(gun => new LeveGunAtribute { GunIdUnlocked = gun, levelGunUnlocked = 1 })]));
+        Open(game, "GunShop");
+        Assert.Equal((isGiven, !isGiven), (Profile.IsGunUnlocked(UPBEAT), game.IsShown("Upbeat/Lock")));
+        Assert.True(game.IsShown("Upbeat/Equipped"));
+        Assert.Equal(!isGiven, game.IsShown("UpgradeCoin"));
+
+        if (!isGiven)
+        {
+            Assert.Equal("0", game.Find<KitButton>("UpgradeCoin").Caption.Text);
+            game.Tap("UpgradeCoin");
+        }
+        Assert.Equal(gifts + 1, Profile.ListGunsUnlockedData.Count);
+        Assert.Equal(1, Profile.GetLevelGunById(UPBEAT));
+    }
+
+    [Theory]
+    [InlineData("GunShop", true)]
+    [InlineData("Shop", false)]
+    public void OnlyTheHomeShopsBalanceSaysThatTheCoinsDoNotSuffice(string shop, bool isTold)
+    {
+        using var game = GameDriver.AtHome();
+        if (shop == "Shop")
+            game.StartSong(100015);
+        Open(game, shop);
+        game.Tap("Wallet/Coins");
+        Assert.Equal(isTold, game.ShowsText("Not enough coin"));
     }
 
     [Fact]
@@ -111,6 +150,10 @@ public class GunShopTests
         Assert.Equal(perk, game.TextOf("Perk"));
         Assert.False(game.IsShown("UpgradeCoin") || game.IsShown("UpgradeAds") || game.IsShown("NextPerk"));
         Assert.Equal(canBeUsed, game.IsShown("Use"));
+
+        // The shop's one tab stands selected, and the perk is all that is said of the gun.
+        Assert.True(game.Find<UIButtonDisplay>("ShopTabs/Guns").IsSelected);
+        Assert.False(game.IsShown("Maxed") || game.IsShown("Reserved") || game.IsShown("GunName"));
     }
 
     [Fact]
@@ -140,6 +183,54 @@ public class GunShopTests
         Assert.True(MainGameState.IsPlaying);
         Assert.False(game.IsShown("Carousel"));
         Assert.Equal((Vector3.Zero, Vector3.One), (game.Run.Player.Position, game.Run.Player.LocalScale));
+    }
+
+    [Theory]
+    [InlineData(0, 16.62f)]
+    [InlineData(1, 9.3f)]
+    public void TheCloseUpTakesOnlyTheCarrierAndBringsItBackToWhereItStood(int cameraVersion, float pitch)
+    {
+        using var game = GameDriver.AtHome(options: new() { Remote = rules => rules.MainCameraVersion = cameraVersion });
+        game.StartSong(100015);
+        Node carrier = game.Run.Player, camera = game.Run.Camera.Node.Parent!;
+        game.Do(() => carrier.LocalPosition = new Vector3(1.5f, 0, 0));
+        (float cameraHeight, float cameraDepth, Vector3 cameraTurn) = (camera.LocalPosition.Y, camera.LocalPosition.Z, camera.LocalRotation);
+
+        Open(game, "Shop");
+        Assert.Equal((0, new Vector3(pitch, 0, 0), new Vector3(1.4f, 1.4f, 1)), (carrier.LocalPosition.X, carrier.LocalRotation, carrier.LocalScale));
+
+        // The camera only drifts sideways after the carrier, as it always does; the song's boards stay in view.
+        Assert.Equal((cameraHeight, cameraDepth, cameraTurn), (camera.LocalPosition.Y, camera.LocalPosition.Z, camera.LocalRotation));
+        Assert.Equal(1, game.Run.View.Overlays.Opacity);
+
+        game.Tap("Panel/Close");
+        game.RunFor(0.6.Seconds());
+        Assert.Equal((new Vector3(1.5f, 0, 0), Vector3.Zero, Vector3.One), (carrier.LocalPosition, carrier.LocalRotation, carrier.LocalScale));
+    }
+
+    [Fact]
+    public void AGunIsSelectedEachTimeItsCellComesToTheMiddleAndItsDotIsMadeWithItsCell()
+    {
+        using var game = GameDriver.AtHome();
+        game.Do(() => Armoury.Guns.AddRange(Enumerable.Range(0, 12).Select(i => new GunDataModel
+        {
+            GunID = 900 + i,
+            GunName = $"Spare {i}",
+            ArraysGunAttribute = Armoury.Guns[1].ArraysGunAttribute,
+        })));
+        game.StartSong(100015);
+        List<object?> shown = [];
+        game.Do(() => EventDispatcher.Instance.RegisterListener(EventInGameConfig.OnResetAnimGun, shown.Add));
+        Open(game, "Shop");
+        Open(game, "Panel/Next");
+
+        // Opened at the equipped gun, which is selected again once it is centred, then the next one.
+        Assert.Equal([0, 0, 1], shown);
+        int[] cells = [.. game.Find<CarouselScrollerInGame>("Carousel").Cells.Select(cell => cell.DataIndex).Order()];
+        int[] dots = [.. game.Find("Panel/Dots").Children.Select(dot => int.Parse(dot.Name[4..], CultureInfo.InvariantCulture))];
+        Assert.Equal(dots.Order(), dots);
+        Assert.Subset(dots.ToHashSet(), cells.ToHashSet());
+        Assert.True(dots.Length < Armoury.Guns.Count, $"{dots.Length} dots");
     }
 
     [Theory]

@@ -1,4 +1,5 @@
 using Marchdrone.Driver;
+using Marchdrone.Engine.Core;
 using Marchdrone.Engine.UI;
 using Marchdrone.Game.Framework;
 using Marchdrone.Game.Framework.Audio;
@@ -9,7 +10,7 @@ namespace Marchdrone.Tests.Game.Menus;
 
 public sealed class SongListTests
 {
-    private const int ODE_TO_JOY = 100015, NEON_MILE = 100001, MOUNTAIN_KING = 100003, PAPER_LANTERNS = 100004;
+    private const int ODE_TO_JOY = 100015, NEON_MILE = 100001, MOUNTAIN_KING = 100003, PAPER_LANTERNS = 100004, DRUNKEN_SAILOR = 100005;
 
     [Theory]
     [InlineData("Paper Lanterns/Buy", PAPER_LANTERNS, 130, 30)]
@@ -82,6 +83,49 @@ public sealed class SongListTests
         Assert.True(game.IsShown("Drunken Sailor/Download"));
         game.WaitUntil(() => game.IsShown("Drunken Sailor/Playing"));
         Assert.False(game.IsShown("Drunken Sailor/Download"));
+    }
+
+    [Theory]
+    [InlineData(SceneID.MenuHome, 0)]
+    [InlineData(SceneID.GameResultOnline, 1)]
+    public void OnlyTheHomeAndResultListsFollowAPreviewsDownload(int scene, float fillLeft)
+    {
+        using GameDriver game = GameDriver.AtHome(options: new() { Server = TestServer.Shared.Address });
+        game.Open(scene);
+        var cell = new UISongListItem();
+        game.Do(() =>
+        {
+            World.Current.Scenes.Root.Attach(cell.Root);
+            cell.SetUp(GameManager.Instance.ListSong.GetSongData(DRUNKEN_SAILOR)!, 0);
+            cell.OnButtonListening();
+        });
+        Assert.True(cell.View.Download.Active);
+        game.WaitUntil(() => SoundManager.Instance.IsPlayingSong(DRUNKEN_SAILOR));
+        game.Step();
+        Assert.Equal((fillLeft, false), (cell.View.Download.FillAmount, cell.View.Download.Active));
+    }
+
+    [Theory]
+    [InlineData(SceneID.MenuHome, true)]
+    [InlineData(SceneID.GameResultOnline, false)]
+    public void ACellOpensItsSongsBoardOnlyForTheHomeOrTheResultScreen(int scene, bool isOpened)
+    {
+        using GameDriver game = GameDriver.AtHome();
+        game.Open(scene);
+        if (scene == SceneID.MenuHome)
+            game.Tap("Ode to Joy/Ranking");
+        else
+        {
+            var cell = new UISongListItem();
+            game.Do(() =>
+            {
+                World.Current.Scenes.Root.Attach(cell.Root);
+                cell.SetUp(GameManager.Instance.ListSong.GetSongData(ODE_TO_JOY)!, 0);
+                cell.OnButtonLeaderboard();
+            });
+        }
+        game.RunFor(0.5.Seconds());
+        Assert.Equal(isOpened, game.IsShown("UIPopUpLeaderboardSong"));
     }
 
     [Fact]
@@ -187,6 +231,33 @@ public sealed class SongListTests
         })];
         Assert.Equal(rateUsPlace, names.IndexOf("RateUs"));
         Assert.Equal(songs + 1, names.Distinct().Count());
+    }
+
+    [Theory]
+    [InlineData("https://example.org/store", true)]
+    [InlineData("", false)]
+    public void TheRateUsCellIsAlwaysThereToTapAndOpensTheStorePage(string store, bool isOpened)
+    {
+        using GameDriver game = GameDriver.AtHome(options: new() { Remote = rules => rules.URLGame = store });
+        game.ScrollTo("SongList", "RateUs/Rate");
+        Assert.True(game.Find<Button>("RateUs/Rate").Interactable);
+        game.Tap("RateUs/Rate");
+        game.RunFor(0.1.Seconds());
+        Assert.Equal(isOpened ? [store] : [], game.Browser.Opened);
+    }
+
+    [Fact]
+    public void ATabWithoutSongsShowsNothingAndTheTabsStayWhereTheyStand()
+    {
+        using GameDriver game = GameDriver.AtHome(options: new() { Remote = rules => rules.MenuHomeListSongTag = "Pop_Rock_RnB_Dance_Vocals" });
+        ScrollView tabs = game.Find<ScrollView>("SongTabs");
+        game.Drag("SongTabs", -300, 0);
+        game.RunFor(1.Seconds());
+        float offset = tabs.Offset;
+        game.Tap("Vocals");
+        game.RunFor(1.Seconds());
+        Assert.Equal((offset, 0), (tabs.Offset, game.Find<RecyclingList>("SongList").Count));
+        Assert.False(game.ShowsText("No songs here yet"));
     }
 
     [Theory]

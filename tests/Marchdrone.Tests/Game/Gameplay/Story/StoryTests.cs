@@ -1,4 +1,6 @@
 using Marchdrone.Driver;
+using Marchdrone.Engine.Graphics;
+using Marchdrone.Engine.Rigs;
 using Marchdrone.Engine.UI;
 using Marchdrone.Game.Framework;
 using Marchdrone.Game.Framework.Data;
@@ -115,6 +117,20 @@ public class StoryTests
         game.Tap("Week1/Replay");
         Assert.Equal((0, true), (UIStoryList.IndexStorySelecting, GameManager.Instance.IsStoryMode));
         Assert.True(game.HasLogged(TrackingEventName.ON_BUTTON_REPLAY_STORY_MODE));
+    }
+
+    [Fact]
+    public void EachFloorNamesItsRivalByKindAndOnlyAPlayableRivalThatIsNotSelectedStandsInTheShade()
+    {
+        using GameDriver game = GameDriver.Idle(player => player.ListIndexStoryUnlocked = [0, 1]);
+        game.Do(() => (Weeks[1].BotName, Weeks[2].BotType) = ("Nobody", BotWeekType.Week5));
+        OpenTower(game);
+
+        Assert.Equal(("Lumi", "King Rubble"), (game.TextOf("Week2/RivalName"), game.TextOf("Week3/RivalName")));
+        Color[] tints = [.. new[] { "Week1", "Week2", "Week3" }.Select(floor => game.Find<RigView>($"{floor}/Rival").Color)];
+        Assert.Equal(Color.White, tints[0]);
+        Assert.NotEqual(Color.White, tints[1]);
+        Assert.Equal(Color.White, tints[2]);
     }
 
     [Fact]

@@ -139,11 +139,15 @@ public sealed class ImportTests : IDisposable
     }
 
     [Fact]
-    public void AFolderThatCannotBeReadCanBeTriedAgainAndAnEmptyOneSaysSo()
+    public void AFolderThatCannotBeReadCanBeTriedAgainAndAnEmptyOneSaysSoAndEachNoticeOnlyPutsItselfAway()
     {
         using GameDriver game = AtHome();
         game.Permissions.AreGranted = false;
         OpenImport(game);
+        game.Tap("Permission/Later");
+        Assert.True(game.IsShown("UIPopUpMySong") && !game.IsShown("Permission"));
+
+        game.Do(() => UIPopUpManager.Instance.CreatePopUp<UIPopUpMySong>());
         game.Tap("Allow");
         game.RunFor(1.Seconds());
         Assert.True(game.IsShown("Permission"));
@@ -153,7 +157,8 @@ public sealed class ImportTests : IDisposable
         game.RunFor(0.3.Seconds());
         game.WaitUntil(() => game.CanTap("NothingFound/OK"));
         game.Tap("NothingFound/OK");
-        Assert.True(game.HasLogged("popup_upload_song_close"));
+        Assert.True(game.IsShown("UIPopUpMySong") && !game.IsShown("NothingFound"));
+        Assert.False(game.HasLogged("popup_upload_song_close"));
     }
 
     [Fact]
