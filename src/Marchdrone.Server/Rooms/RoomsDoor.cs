@@ -32,9 +32,17 @@ internal static class RoomsDoor
             http.Response.StatusCode = StatusCodes.Status503ServiceUnavailable;
             return;
         }
+        var gated = new Upgrade(upgrade, http);
+        // A request that the hub answers without an upgrade leaves the rooms connections, and would keep the connection uncounted.
+        http.Response.OnStarting(() =>
+        {
+            if (!gated.IsUpgraded)
+                http.Response.Headers.Connection = "close";
+            return Task.CompletedTask;
+        });
         try
         {
-            http.Features.Set<IHttpUpgradeFeature>(new Upgrade(upgrade, http));
+            http.Features.Set<IHttpUpgradeFeature>(gated);
             await next(http);
         }
         finally
@@ -48,6 +56,12 @@ internal static class RoomsDoor
     {
         public bool IsUpgradableRequest => inner.IsUpgradableRequest;
 
-        public async Task<Stream> UpgradeAsync() => new GatedStream(await inner.UpgradeAsync(), http);
+        public bool IsUpgraded { get; private set; }
+
+        public async Task<Stream> UpgradeAsync()
+        {
+            IsUpgraded = true;
+            return new GatedStream(await inner.UpgradeAsync(), http);
+        }
     }
 }

@@ -193,6 +193,19 @@ public sealed class RoomsHubTests : IDisposable
         Assert.True(await player.Opened);
     }
 
+    [Fact]
+    public async Task An_upgrade_that_the_hub_refuses_ends_its_connection_which_no_cap_would_count_any_more()
+    {
+        using Socket socket = await Strangers.ConnectAsync("127.0.0.1", m_server);
+        await using var stream = new NetworkStream(socket);
+        await stream.WriteAsync(Encoding.ASCII.GetBytes(
+            $"GET {Routes.ROOMS} HTTP/1.1\r\nHost: test\r\nUpgrade: websocket\r\nConnection: Upgrade\r\n\r\n"));
+        using var reader = new StreamReader(stream);
+        string answer = await reader.ReadToEndAsync().WaitAsync(5.Seconds());
+        Assert.DoesNotContain("101", answer.Split('\n')[0]);
+        Assert.Contains("Connection: close", answer);
+    }
+
     [Theory]
     // What hides or turns text, and code points that name no character or none that all would draw alike.
     [InlineData("\u202eB\u200bo\u2066b\ufe0f\U000E0041")]
