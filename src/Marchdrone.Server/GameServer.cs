@@ -1,6 +1,7 @@
 using System.Net;
 using Marchdrone.Server.Accounts;
 using Marchdrone.Server.Analytics;
+using Marchdrone.Server.Connections;
 using Marchdrone.Server.Content;
 using Marchdrone.Server.Database;
 using Marchdrone.Server.Rooms;
@@ -50,16 +51,17 @@ public static class GameServer
             builder.WebHost.UseUrls(options.Urls);
         ServerCertificate.Configure(builder.WebHost, options);
         if (options.LogsToConsole)
-        {
-            builder.Logging.AddSimpleConsole(console => console.SingleLine = true)
-                .AddFilter("Microsoft", LogLevel.Warning)
-                .AddFilter("Microsoft.Extensions.Hosting", LogLevel.Critical);
-        }
+            builder.Logging.AddSimpleConsole(console => console.SingleLine = true);
+        if (options.Log is { } log)
+            builder.Logging.AddProvider(log);
+        builder.Logging.AddFilter("Microsoft", LogLevel.Warning).AddFilter("Microsoft.Extensions.Hosting", LogLevel.Critical);
 
         builder.Services
             .AddSingleton<IHostLifetime, OwnedLifetime>()
             .AddSingleton(_ => new SqliteStore(options.DatabaseFile))
             .AddSingleton<RoomDirectory>()
+            .AddSingleton<Bots>()
+            .AddSingleton(provider => new ConnectionLimits(options, provider.GetRequiredService<ILogger<ConnectionLimits>>()))
             .AddRateLimiter(RateLimits.Configure(options))
             .AddRoutingCore()
             .AddSignalR(hub => hub.MaximumReceiveMessageSize = RoomLimits.MESSAGE_BYTES)
@@ -69,6 +71,7 @@ public static class GameServer
 
     private static void Map(WebApplication app, ServerOptions options)
     {
+        app.UseConnectionActivity();
         if (options.TrustedProxies.Count > 0)
         {
             // Only the operator's own proxies are believed about who their caller is: any process on the machine can send the header.
@@ -82,12 +85,12 @@ public static class GameServer
         app.UseRouting();
         app.UseRateLimiter();
         app.UseStorage(options);
-        app.UseFrameGate();
+        app.UseRoomsDoor();
 
         var store = app.Services.GetRequiredService<SqliteStore>();
         var accounts = new AccountStore(store, options.Clock);
         var records = new RecordStore(store);
-        var bots = new Bots();
+        var bots = app.Services.GetRequiredService<Bots>();
         var catalogue = new Catalogue(options);
         var budget = new WriteBudget(options);
         var botBattles = new BotBattleLimit(options);

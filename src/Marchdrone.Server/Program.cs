@@ -49,11 +49,14 @@ var maxConnections = Setting(
 var maxRoomsConnections = Setting(
     "--max-rooms-connections", "Rooms connections open at once; by default 3/8 of the open-file limit.", defaults.MaxRoomsConnections);
 var perAddress = Setting("--connections-per-address", "Connections open at once from one address.", defaults.ConnectionsPerAddress);
+var newPerAddress = Setting(
+    "--new-connections-per-minute", "New connections that one address may open in a minute, beyond as many as it may hold at once.",
+    defaults.NewConnectionsPerMinute);
 var songs = Setting("--songs-per-minute", "Song audio files that one address may download in a minute.", defaults.SongsPerMinute);
 var command = new RootCommand("Hosts Marchdrone's storage, remote configuration, accounts, database, analytics and rooms.")
 {
     urls, dataDir, certificate, certificateKey, exemptLoopback, trustedProxies, addressBytes, accountBytes, botBattles, analyticsDays,
-    maxConnections, maxRoomsConnections, perAddress, songs,
+    maxConnections, maxRoomsConnections, perAddress, newPerAddress, songs,
 };
 command.SetAction(async (parsed, stop) =>
 {
@@ -73,6 +76,7 @@ command.SetAction(async (parsed, stop) =>
             MaxConnections = parsed.GetRequiredValue(maxConnections),
             MaxRoomsConnections = parsed.GetRequiredValue(maxRoomsConnections),
             ConnectionsPerAddress = parsed.GetRequiredValue(perAddress),
+            NewConnectionsPerMinute = parsed.GetRequiredValue(newPerAddress),
             SongsPerMinute = parsed.GetRequiredValue(songs),
             TrustedProxies = [.. (parsed.GetValue(trustedProxies) ?? []).Select(IPAddress.Parse)],
         };

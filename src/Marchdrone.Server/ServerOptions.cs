@@ -1,5 +1,6 @@
 using System.Net;
 using System.Net.Sockets;
+using Microsoft.Extensions.Logging;
 
 namespace Marchdrone.Server;
 
@@ -21,6 +22,9 @@ public sealed record ServerOptions(string DataDirectory)
 
     public bool LogsToConsole { get; init; }
 
+    /// <summary>Where else the server's log goes, such as into the log of the game that hosts it.</summary>
+    public ILoggerProvider? Log { get; init; }
+
     public TimeProvider Clock { get; init; } = TimeProvider.System;
 
     /// <summary>
@@ -41,14 +45,26 @@ public sealed record ServerOptions(string DataDirectory)
     /// <summary>Analytics events older than this are deleted.</summary>
     public int AnalyticsDays { get; init; } = 90;
 
-    /// <summary>Connections that speak HTTP, at most; past this, a new one is closed as soon as it opens.</summary>
+    /// <summary>
+    /// Connections that speak HTTP, at most; past this, a new one takes the place of the one that has idled longest between requests,
+    /// and is closed as soon as it opens when every one is answering a request.
+    /// </summary>
     public int MaxConnections { get; init; } = OpenFiles.ConnectionShare;
 
-    /// <summary>Rooms connections, which the HTTP connections that they started no longer count, at most.</summary>
+    /// <summary>
+    /// Rooms connections, which the HTTP connections that they started no longer count, at most; past this, a new one takes the place
+    /// of the one that has idled longest outside a battle.
+    /// </summary>
     public int MaxRoomsConnections { get; init; } = OpenFiles.ConnectionShare;
 
     /// <summary>Connections of any kind from one address (a network of 64 bits for IPv6) at most; trusted proxies are spared.</summary>
     public int ConnectionsPerAddress { get; init; } = 64;
+
+    /// <summary>
+    /// New connections of any kind that one address may open in a minute, beyond as many as it may hold at once: reconnecting does
+    /// not buy a fresh allowance of frames, nor a way around the caps.
+    /// </summary>
+    public int NewConnectionsPerMinute { get; init; } = 30;
 
     /// <summary>A connection that sends no request for this long, from the moment it opens, is closed; and so is a TLS handshake.</summary>
     public TimeSpan IdleTimeout { get; init; } = TimeSpan.FromSeconds(10);

@@ -1,3 +1,4 @@
+using System.Net;
 using Marchdrone.Server.Database;
 
 namespace Marchdrone.Server.Accounts;
@@ -21,30 +22,36 @@ internal sealed class AccountEndpoints(AccountStore accounts, Bots bots, FailedL
             http.GetRouteValue("id") is string id && accounts.Exists(id) ? Picture(id) : Results.NotFound());
     }
 
-    private static async Task<IResult> IssueAsync(HttpContext http, Func<Credentials, IResult> issue)
+    private static async Task<IResult> IssueAsync(HttpContext http, Func<Credentials, IPAddress, IResult> issue)
     {
         Credentials sent = await http.ReadBodyAsync(ProtocolJson.Default.Credentials, MAX_BODY_BYTES);
         Credentials credentials = sent with { Name = Names.Clean(sent.Name ?? "") };
         if (!credentials.HasValidName() || !credentials.HasValidPassword())
             return Results.BadRequest();
-        return issue(credentials);
+        return issue(credentials, http.AddressOf());
     }
 
-    /// <summary>An account that has had too many wrong passwords takes no login for a while, not even with the right one.</summary>
-    private IResult LogIn(Credentials credentials)
+    /// <summary>
+    /// An account that has had too many wrong passwords takes no login for a while, not even with the right one, except from an
+    /// address that has signed in to it before and has not itself given too many.
+    /// </summary>
+    private IResult LogIn(Credentials credentials, IPAddress caller)
     {
         string account = Names.Fold(credentials.Name);
-        if (failures.IsLocked(account))
+        if (failures.IsLocked(account, caller, accounts.HasSignedInFrom(account, caller)))
             return Results.StatusCode(StatusCodes.Status429TooManyRequests);
-        if (accounts.LogIn(credentials) is { } token)
+        if (accounts.LogIn(credentials, caller) is { } token)
+        {
+            failures.Succeeded(account, caller);
             return Token(token);
-        failures.Count(account);
+        }
+        failures.Count(account, caller);
         return Results.Unauthorized();
     }
 
     /// <summary>A bot's name, or one like it, is taken from the start.</summary>
-    private IResult SignUp(Credentials credentials) =>
-        !bots.IsBotName(credentials.Name) && accounts.SignUp(credentials) is { } token ? Token(token) : Results.Conflict();
+    private IResult SignUp(Credentials credentials, IPAddress caller) =>
+        !bots.IsBotName(credentials.Name) && accounts.SignUp(credentials, caller) is { } token ? Token(token) : Results.Conflict();
 
     private static IResult Token(AccessToken token) => Results.Json(token, ProtocolJson.Default.AccessToken);
 

@@ -16,11 +16,14 @@ internal static class Names
     ];
 
     /// <summary>
-    /// Small letters of other scripts that are drawn as a Latin letter is, and digits and marks that pass for letters, each followed
-    /// by the letter that it passes for.
+    /// Letters of other scripts that are drawn as a Latin letter is, in either case, and Latin letters, digits and signs that pass for
+    /// another, each followed by the small Latin letter that it passes for. A capital may pass for another letter than its small form
+    /// does (Greek "Η" for "H", "η" for "n"), so the table is read before case is folded.
     /// </summary>
     private const string LOOKALIKE_PAIRS =
-        "аaвbеeёeкkмmнhоoрpсcтtуyхxѕsіlїlјjһhԁdԛqԝwӏlɡgıl" + "αaβbεeηnιlκkμuνvοoρpτtυuχxζz" + "0o1lil|l3e5s8b";
+        "АaВbЕeКkМmНhОoРpСcТtУyХxЅsІlЈjҺhԀdԚqԜwӀlҮy" + "аaвbеeкkмmнhоoрpсcтtуyхxѕsіlјjһhԁdԛqԝwӏlүy"
+        + "ΑaΒbΕeΖzΗhΙlΚkΜmΝnΟoΡpΤtΥyΧxϹc" + "αaβbεeηnιlκkμuνvοoρpτtυuχxζzϲc"
+        + "ՕoօoՍuսuհhոnցgզq" + "ɑaɡgılɩlǀlIlil" + "0o1l|l3e5s8b";
 
     /// <summary>A symbol of no dots, which draws nothing though it is no space.</summary>
     private const int BRAILLE_BLANK = 0x2800;
@@ -31,7 +34,8 @@ internal static class Names
     /// <summary>
     /// Leaves out, by code point, control, format (bidirectional overrides, zero-width marks and joiners, tags) and separator
     /// characters, every other character that is ignored when text is drawn (fillers, variation selectors, the grapheme joiner),
-    /// and halves of broken pairs: what could hide a name, turn the text around it or make two names look the same.
+    /// code points that name no character or whose drawing is anybody's guess (unassigned, private-use and noncharacters), and
+    /// halves of broken pairs: what could hide a name, turn the text around it or make two names look the same.
     /// </summary>
     public static string Clean(string name)
     {
@@ -46,32 +50,38 @@ internal static class Names
         return kept.Length == name.Length ? name : kept.ToString();
     }
 
-    /// <summary>Whether anything of the name can be seen at all.</summary>
-    public static bool IsVisible(string name) =>
-        name.EnumerateRunes().Any(rune => !Rune.IsWhiteSpace(rune) && !IsHidden(rune) && rune.Value != BRAILLE_BLANK);
+    /// <summary>Whether anything of the name can be seen at all; marks alone, with no letter to sit on, are no name.</summary>
+    public static bool IsVisible(string name) => name.EnumerateRunes().Any(rune =>
+        !Rune.IsWhiteSpace(rune) && !IsHidden(rune) && rune.Value != BRAILLE_BLANK
+        && Rune.GetUnicodeCategory(rune) is not (UnicodeCategory.NonSpacingMark or UnicodeCategory.SpacingCombiningMark
+            or UnicodeCategory.EnclosingMark));
 
     /// <summary>Names that differ only in case are one name.</summary>
     public static string Fold(string name) => name.ToUpperInvariant();
 
     /// <summary>
-    /// What the name looks like, with compatibility forms (fullwidth and styled letters) made plain, case and accents left out and
-    /// letters of other scripts that look Latin made Latin: two names with one skeleton pass for each other.
+    /// What the name looks like, the one key by which names are told apart: compatibility forms (fullwidth and styled letters) are
+    /// made plain, accents and spaces left out, letters that pass for Latin ones made Latin, and then case folded. Two names with one
+    /// skeleton pass for each other.
     /// </summary>
     public static string Skeleton(string name)
     {
-        string plain = Clean(name).Normalize(NormalizationForm.FormKC).ToLowerInvariant().Normalize(NormalizationForm.FormD);
+        string plain = Clean(name).Normalize(NormalizationForm.FormKD);
         var skeleton = new StringBuilder(plain.Length);
         foreach (char c in plain)
         {
             if (CharUnicodeInfo.GetUnicodeCategory(c) is not (UnicodeCategory.NonSpacingMark or UnicodeCategory.EnclosingMark)
                 && !char.IsWhiteSpace(c))
-                skeleton.Append(LOOKALIKES.GetValueOrDefault(c, c));
+                skeleton.Append(FoldCase(LOOKALIKES.GetValueOrDefault(c, c)));
         }
         return skeleton.Replace("rn", "m").Replace("vv", "w").ToString();
     }
 
+    /// <summary>Through the capital, so that forms such as the final sigma and the long s fold as their letters do.</summary>
+    private static char FoldCase(char c) => char.ToLowerInvariant(char.ToUpperInvariant(c));
+
     private static bool IsHidden(Rune rune) =>
         Rune.GetUnicodeCategory(rune) is UnicodeCategory.Control or UnicodeCategory.Format or UnicodeCategory.LineSeparator
-            or UnicodeCategory.ParagraphSeparator
+            or UnicodeCategory.ParagraphSeparator or UnicodeCategory.PrivateUse or UnicodeCategory.OtherNotAssigned
         || Array.Exists(IGNORABLE_RANGES, range => rune.Value >= range.First && rune.Value <= range.Last);
 }

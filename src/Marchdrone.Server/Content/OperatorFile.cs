@@ -16,8 +16,7 @@ internal static class OperatorFile
     /// <exception cref="UnauthorizedAccessException">The file cannot be read.</exception>
     public static string ReadText(string path)
     {
-        var file = new FileInfo(path);
-        long length = (file.LinkTarget is null ? file : file.ResolveLinkTarget(returnFinalTarget: true) as FileInfo ?? file).Length;
+        long length = CountedBytes(path);
         if (length > MAX_BYTES)
             throw new IOException($"It holds {length} bytes, more than the {MAX_BYTES} that such a file may.");
         if (length == 0)
@@ -26,5 +25,12 @@ internal static class OperatorFile
         using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite, bufferSize: 1);
         byte[] bytes = new byte[length];
         return Encoding.UTF8.GetString(bytes, 0, stream.ReadAtLeast(bytes, bytes.Length, throwOnEndOfStream: false));
+    }
+
+    /// <summary>What the file system counts for the file, or for the file at the end of its links: none for a pipe or a device.</summary>
+    public static long CountedBytes(string path)
+    {
+        var file = new FileInfo(path);
+        return (file.LinkTarget is null ? file : file.ResolveLinkTarget(returnFinalTarget: true) as FileInfo ?? file).Length;
     }
 }

@@ -14,9 +14,13 @@ public sealed class SqliteStore : IDisposable
             node TEXT NOT NULL, key TEXT NOT NULL, rank INTEGER NOT NULL, json TEXT NOT NULL, PRIMARY KEY (node, key));
         CREATE INDEX IF NOT EXISTS records_by_rank ON records (node, rank, key);
         CREATE TABLE IF NOT EXISTS accounts (
-            id TEXT PRIMARY KEY, name TEXT NOT NULL, folded_name TEXT NOT NULL UNIQUE, password_hash TEXT NOT NULL);
+            id TEXT PRIMARY KEY, name TEXT NOT NULL, folded_name TEXT NOT NULL UNIQUE, password_hash TEXT NOT NULL,
+            skeleton TEXT NOT NULL DEFAULT '');
         CREATE TABLE IF NOT EXISTS tokens (
             hash TEXT PRIMARY KEY, account_id TEXT NOT NULL REFERENCES accounts (id), expires_at INTEGER NOT NULL);
+        CREATE TABLE IF NOT EXISTS sign_ins (
+            account_id TEXT NOT NULL REFERENCES accounts (id), caller TEXT NOT NULL, at INTEGER NOT NULL,
+            PRIMARY KEY (account_id, caller));
         CREATE TABLE IF NOT EXISTS analytics (
             id INTEGER PRIMARY KEY, device TEXT NOT NULL, kind TEXT NOT NULL, name TEXT NOT NULL, at TEXT NOT NULL,
             parameters TEXT NOT NULL, received_at TEXT NOT NULL);
@@ -30,6 +34,11 @@ public sealed class SqliteStore : IDisposable
         ALTER TABLE analytics ADD COLUMN received_at TEXT NOT NULL DEFAULT '';
         UPDATE analytics SET received_at = min(at, datetime('now'));
         """;
+
+    /// <summary>Gives the accounts of an older database a column for the skeletons of their names, which the accounts then fill.</summary>
+    private const string ADD_SKELETON = "ALTER TABLE accounts ADD COLUMN skeleton TEXT NOT NULL DEFAULT ''";
+
+    private const string INDEX_SKELETON = "CREATE INDEX IF NOT EXISTS accounts_by_skeleton ON accounts (skeleton)";
 
     /// <summary>The file holds password hashes: only the server's user may read it. SQLite gives its side files the same mode.</summary>
     private const UnixFileMode OWNER_ONLY = UnixFileMode.UserRead | UnixFileMode.UserWrite;
@@ -49,6 +58,9 @@ public sealed class SqliteStore : IDisposable
             Execute(SCHEMA);
             if (Query("SELECT 1 FROM pragma_table_info('analytics') WHERE name = 'received_at'", _ => true).Count == 0)
                 InTransaction(() => Execute(ADD_RECEIVED_AT));
+            if (Query("SELECT 1 FROM pragma_table_info('accounts') WHERE name = 'skeleton'", _ => true).Count == 0)
+                Execute(ADD_SKELETON);
+            Execute(INDEX_SKELETON);
         }
         catch (SqliteException)
         {

@@ -1,11 +1,13 @@
 using System.Threading.Channels;
 using Marchdrone.Server.Accounts;
+using Marchdrone.Server.Connections;
+using Marchdrone.Server.Database;
 using Microsoft.AspNetCore.SignalR;
 
 namespace Marchdrone.Server.Rooms;
 
 /// <summary>The rooms service's door. A caller who breaks the protocol is disconnected; its limits are the gate's.</summary>
-internal sealed class RoomsHub(RoomDirectory rooms) : Hub, IRoomsHub
+internal sealed class RoomsHub(RoomDirectory rooms, Bots bots) : Hub, IRoomsHub
 {
     private Member? Caller
     {
@@ -19,6 +21,11 @@ internal sealed class RoomsHub(RoomDirectory rooms) : Hub, IRoomsHub
         if (Caller is null && lobby?.Length <= RoomLimits.LOBBY_NAME_LENGTH && gameVersion?.Length <= RoomLimits.LOBBY_NAME_LENGTH)
         {
             Caller = member;
+            if (Context.GetHttpContext() is { } http && ConnectionLimits.Of(http) is { } connection)
+            {
+                Context.Items[typeof(OpenConnection)] = connection;
+                connection.IsInBattle = () => member.Room is { Members.Count: RoomState.MAX_PLAYERS };
+            }
             member.Tell(new RoomNotice(RoomNoticeKind.JoinedLobby));
         }
         else
@@ -28,13 +35,13 @@ internal sealed class RoomsHub(RoomDirectory rooms) : Hub, IRoomsHub
 
     public void JoinRandomRoom(string nickName)
     {
-        if (Admit(IsName(nickName)) is { } member)
+        if (Admit(IsNickName(nickName)) is { } member)
             rooms.Join(member, Names.Clean(nickName), roomName: null);
     }
 
     public void JoinOrCreateRoom(string roomName, string nickName)
     {
-        if (Admit(IsName(roomName) && IsName(nickName)) is { } member)
+        if (Admit(IsName(roomName) && IsNickName(nickName)) is { } member)
             rooms.Join(member, Names.Clean(nickName), Names.Clean(roomName));
     }
 
@@ -66,10 +73,17 @@ internal sealed class RoomsHub(RoomDirectory rooms) : Hub, IRoomsHub
     /// <summary>The rival's game shows the nickname as it stands, so it is cleaned as names are; an invisible one is refused.</summary>
     private static bool IsName(string? name) => name is { Length: <= RoomPlayer.MAX_NAME_LENGTH } && Names.IsVisible(name);
 
+    /// <summary>The rival would take a player who goes by a bot's name, or one that looks like it, for that bot.</summary>
+    private bool IsNickName(string? name) => IsName(name) && !bots.IsBotName(name!);
+
+    /// <summary>A call that is let through counts as the player's doing, which a ping does not: only what idles may make way.</summary>
     private Member? Admit(bool isWellFormed = true)
     {
         if (isWellFormed && Caller is { } member)
+        {
+            (Context.Items.TryGetValue(typeof(OpenConnection), out object? connection) ? connection as OpenConnection : null)?.Touch();
             return member;
+        }
         Context.Abort();
         return null;
     }

@@ -34,11 +34,17 @@ public sealed class CallerLimitTests : IDisposable
     }
 
     [Fact]
-    public async Task Wrong_passwords_from_many_addresses_lock_the_account_for_all()
+    public async Task Wrong_passwords_from_many_addresses_lock_the_account_for_strangers_but_not_for_its_owner()
     {
+        using HttpClient owner = Strangers.Client("127.0.2.9");
+        Assert.Equal(HttpStatusCode.OK, await LogInAsync(owner, "Ann", "ann's password", Routes.SIGN_UP));
         using var services = new HostedServices(m_server.Address, "device-1", m_server.Clock);
-        Assert.NotNull((await services.Accounts.SignUpAsync(new("Ann", "ann's password"))).Token);
         Assert.NotNull((await services.Accounts.SignUpAsync(new("Bob", "bob's password"))).Token);
+
+        // The owner mistypes, then gets it right, which takes back its wrong passwords.
+        for (int typo = 0; typo < FailedLoginsAllowed / 2; typo++)
+            Assert.Equal(HttpStatusCode.Unauthorized, await LogInAsync(owner, "Ann", "ann's passwort"));
+        Assert.Equal(HttpStatusCode.OK, await LogInAsync(owner, "Ann", "ann's password"));
 
         // Four addresses, each well within its own limit of logins.
         var answers = new List<HttpStatusCode>();
@@ -50,11 +56,13 @@ public sealed class CallerLimitTests : IDisposable
         Assert.Equal(Enumerable.Repeat(HttpStatusCode.Unauthorized, FailedLoginsAllowed), answers[..FailedLoginsAllowed]);
         Assert.Equal([HttpStatusCode.TooManyRequests, HttpStatusCode.TooManyRequests], answers[FailedLoginsAllowed..]);
 
-        using HttpClient owner = Strangers.Client("127.0.2.1");
-        Assert.Equal(HttpStatusCode.TooManyRequests, await LogInAsync(owner, "Ann", "ann's password"));
-        Assert.Equal(HttpStatusCode.OK, await LogInAsync(owner, "Bob", "bob's password"));
-        m_server.Clock.Advance(TimeSpan.FromMinutes(15));
+        // The owner signs in while the account is locked for everybody else, even with the right password.
         Assert.Equal(HttpStatusCode.OK, await LogInAsync(owner, "Ann", "ann's password"));
+        using HttpClient stranger = Strangers.Client("127.0.2.1");
+        Assert.Equal(HttpStatusCode.TooManyRequests, await LogInAsync(stranger, "Ann", "ann's password"));
+        Assert.Equal(HttpStatusCode.OK, await LogInAsync(stranger, "Bob", "bob's password"));
+        m_server.Clock.Advance(TimeSpan.FromMinutes(15));
+        Assert.Equal(HttpStatusCode.OK, await LogInAsync(stranger, "Ann", "ann's password"));
     }
 
     [Theory]
@@ -91,9 +99,9 @@ public sealed class CallerLimitTests : IDisposable
         return answer.StatusCode;
     }
 
-    private async Task<HttpStatusCode> LogInAsync(HttpClient client, string name, string password)
+    private async Task<HttpStatusCode> LogInAsync(HttpClient client, string name, string password, string route = Routes.LOG_IN)
     {
-        using HttpRequestMessage request = LogIn(new Uri(m_server.Address, Routes.LOG_IN), name, password);
+        using HttpRequestMessage request = LogIn(new Uri(m_server.Address, route), name, password);
         using HttpResponseMessage answer = await client.SendAsync(request);
         return answer.StatusCode;
     }

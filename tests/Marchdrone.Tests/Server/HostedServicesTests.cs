@@ -39,6 +39,8 @@ public sealed class HostedServicesTests : IDisposable
 
         m_server.Clock.SetUtcNow(second.ExpiresAt);
         Assert.Null(await m_services.Auth.SignInAsync(second.TokenString));
+        // Without a login to sweep them, expired tokens go as tokens are checked.
+        Assert.Empty(m_server.Rows("SELECT * FROM tokens"));
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using System.Net;
 using System.Net.Security;
 using System.Net.WebSockets;
 using System.Runtime.Versioning;
@@ -81,6 +82,25 @@ public sealed class HttpsTests : IDisposable
         var answer = new byte[64];
         WebSocketReceiveResult received = await socket.ReceiveAsync(answer, CancellationToken.None);
         Assert.Equal("{}\u001e", Encoding.UTF8.GetString(answer, 0, received.Count));
+    }
+
+    [Fact]
+    public async Task HTTPS_speaks_HTTP_1_1_alone_whose_connections_the_caps_count()
+    {
+        await using WebApplication server = await GameServer.StartAsync(Options);
+        var health = new Uri(new UriBuilder(server.Urls.Single()) { Host = "localhost" }.Uri, Routes.HEALTH);
+        using var client = new HttpClient(new SocketsHttpHandler { SslOptions = Trusting() });
+
+        using var asked = new HttpRequestMessage(HttpMethod.Get, health) { Version = HttpVersion.Version20 };
+        using HttpResponseMessage answer = await client.SendAsync(asked);
+        Assert.Equal(HttpVersion.Version11, answer.Version);
+
+        using var insisted = new HttpRequestMessage(HttpMethod.Get, health)
+        {
+            Version = HttpVersion.Version20,
+            VersionPolicy = HttpVersionPolicy.RequestVersionExact,
+        };
+        await Assert.ThrowsAsync<HttpRequestException>(() => client.SendAsync(insisted));
     }
 
     [Theory]

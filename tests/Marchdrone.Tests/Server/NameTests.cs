@@ -1,8 +1,12 @@
 using System.Net;
 using System.Text;
 using System.Text.Json;
+using Marchdrone.Client;
 using Marchdrone.Driver;
 using Marchdrone.Protocol;
+using Marchdrone.Server;
+using Marchdrone.Server.Database;
+using Microsoft.Extensions.Logging.Abstractions;
 
 namespace Marchdrone.Tests.Server;
 
@@ -50,10 +54,45 @@ public sealed class NameTests : IDisposable
     [InlineData(409, "Turb0Waffle")]
     [InlineData(409, "Turbo\\u3164Waffle")]
     [InlineData(409, "TURBOWAFFLE")]
+    // Capitals that pass for Latin ones though their small forms pass for other letters, an Armenian o and a Latin alpha.
+    [InlineData(409, "\\u039cangoTaco")]
+    [InlineData(409, "\\u039deonOtter")]
+    [InlineData(409, "Zesty\\u03a5eti")]
+    [InlineData(409, "MangoTac\\u0585")]
+    [InlineData(409, "M\\u0251ngoTaco")]
     public async Task A_name_that_cannot_be_seen_or_passes_for_a_bot_is_refused(int status, string name)
     {
         Assert.Equal((HttpStatusCode)status, (await SignUpAsync(name)).Status);
         Assert.Empty(m_server.Rows("SELECT name FROM accounts"));
+    }
+
+    [Fact]
+    public async Task A_name_that_looks_like_a_player_s_is_taken_but_accounts_that_an_older_server_let_collide_keep_working()
+    {
+        Assert.Equal(HttpStatusCode.OK, (await SignUpAsync("Bobby")).Status);
+        Assert.Equal(HttpStatusCode.OK, (await SignUpAsync("Carla")).Status);
+        // Cyrillic o, a zero, fullwidth letters and a space.
+        foreach (string lookalike in (string[])["B\\u043ebby", "B0bby", "\\uff22\\uff4f\\uff42\\uff42\\uff59", "Bob by"])
+            Assert.Equal(HttpStatusCode.Conflict, (await SignUpAsync(lookalike)).Status);
+        Assert.Equal(["Bobby", "Carla"], m_server.Rows("SELECT name FROM accounts ORDER BY name"));
+
+        // As an older server left them: a second name of the same looks, with no skeleton yet.
+        m_server.Stop();
+        const string SECOND = "B\u043ebby";
+        using (var store = new SqliteStore(m_server.Options.DatabaseFile))
+        {
+            store.Execute(
+                "UPDATE accounts SET name = $1, folded_name = $2, skeleton = '' WHERE name = 'Carla'", SECOND, SECOND.ToUpperInvariant());
+        }
+        using var again = new EmbeddedServer(m_server.Options, NullLogger.Instance);
+        await again.Started;
+        using var services = new HostedServices(again.Address, "device-1", m_server.Clock);
+        foreach (string name in (string[])["Bobby", SECOND])
+        {
+            AccessToken token = (await services.Accounts.LogInAsync(new(name, "a good password"))).Token!;
+            Assert.Equal(name, (await services.Auth.SignInAsync(token.TokenString))!.DisplayName);
+        }
+        Assert.Equal(LoginError.NameTaken, (await services.Accounts.SignUpAsync(new("B0bby", "a good password"))).Error);
     }
 
     [Theory]

@@ -1,7 +1,9 @@
 using System.Diagnostics;
+using System.Net;
 using System.Net.Sockets;
 using System.Net.WebSockets;
 using System.Text;
+using System.Text.Json;
 using Marchdrone.Client;
 using Marchdrone.Driver;
 using Marchdrone.Protocol;
@@ -166,29 +168,69 @@ public sealed class RoomsHubTests : IDisposable
         await closed.WaitAsync(5.Seconds());
     }
 
-    [Fact]
-    public async Task The_rooms_offer_WebSockets_only()
+    [Theory]
+    // Messages posted to a connection before its upgrade, which the hub would run once the WebSocket opened.
+    [InlineData("POST")]
+    [InlineData("GET")]
+    [InlineData("DELETE")]
+    public async Task The_rooms_answer_nothing_but_the_WebSocket_upgrade(string method)
     {
         using var client = new HttpClient();
-        var negotiate = new Uri(m_server.Address, Routes.ROOMS + "/negotiate?negotiateVersion=1");
-        using HttpResponseMessage answer = await client.PostAsync(negotiate, null);
-        string offered = await answer.Content.ReadAsStringAsync();
-        Assert.Contains("\"WebSockets\"", offered);
-        Assert.DoesNotContain("LongPolling", offered);
-        Assert.DoesNotContain("ServerSentEvents", offered);
+        using HttpResponseMessage negotiated = await client.PostAsync(
+            new Uri(m_server.Address, Routes.ROOMS + "/negotiate?negotiateVersion=1"), null);
+        string offered = await negotiated.Content.ReadAsStringAsync();
+        string token = negotiated.IsSuccessStatusCode ? JsonDocument.Parse(offered).RootElement.GetProperty("connectionToken").GetString()! : "T";
+        Assert.Equal(HttpStatusCode.NotFound, negotiated.StatusCode);
+
+        using var request = new HttpRequestMessage(new HttpMethod(method), new Uri(m_server.Address, $"{Routes.ROOMS}?id={token}"))
+        {
+            Content = new StringContent("""{"protocol":"json","version":1}""" + '\u001e'),
+        };
+        using HttpResponseMessage answer = await client.SendAsync(request);
+        Assert.Equal(HttpStatusCode.NotFound, answer.StatusCode);
+
+        RoomConnection player = await EnterAsync();
+        Assert.True(await player.Opened);
     }
 
     [Fact]
-    public async Task Nicknames_reach_the_rival_without_what_hides_or_turns_text_and_an_invisible_one_is_cut()
+    public async Task An_upgrade_that_the_hub_refuses_ends_its_connection_which_no_cap_would_count_any_more()
+    {
+        using Socket socket = await Strangers.ConnectAsync("127.0.0.1", m_server);
+        await using var stream = new NetworkStream(socket);
+        await stream.WriteAsync(Encoding.ASCII.GetBytes(
+            $"GET {Routes.ROOMS} HTTP/1.1\r\nHost: test\r\nUpgrade: websocket\r\nConnection: Upgrade\r\n\r\n"));
+        using var reader = new StreamReader(stream);
+        string answer = await reader.ReadToEndAsync().WaitAsync(5.Seconds());
+        Assert.DoesNotContain("101", answer.Split('\n')[0]);
+        Assert.Contains("Connection: close", answer);
+    }
+
+    [Theory]
+    // What hides or turns text, and code points that name no character or none that all would draw alike.
+    [InlineData("\u202eB\u200bo\u2066b\ufe0f\U000E0041")]
+    [InlineData("B\u0378o\ue000b\uffff")]
+    public async Task Nicknames_reach_the_rival_without_what_hides_or_turns_text(string nickName)
     {
         RoomConnection first = await WaitInRoomAsync("first");
         RoomConnection second = await EnterAsync();
-        second.JoinRandomRoom("\u202eB\u200bo\u2066b\ufe0f\U000E0041");
+        second.JoinRandomRoom(nickName);
         Assert.Equal("Bob", (await NextAsync(first, PlayerEntered)).Player!.NickName);
+    }
 
-        RoomConnection invisible = await EnterAsync();
-        invisible.JoinRandomRoom("\u200b\u3164\u034f");
-        await invisible.Closed.WaitAsync(20.Seconds());
+    [Theory]
+    [InlineData("\u200b\u3164\u034f")]
+    // Marks with nothing to sit on.
+    [InlineData("\u0301\u0308")]
+    // A bot's name, or one that looks like it: a Greek capital and an Armenian letter.
+    [InlineData("MangoTaco")]
+    [InlineData("\u039cangoTaco")]
+    [InlineData("MangoTac\u0585")]
+    public async Task A_nickname_that_cannot_be_seen_or_passes_for_a_bot_is_cut(string nickName)
+    {
+        RoomConnection player = await EnterAsync();
+        player.JoinRandomRoom(nickName);
+        await player.Closed.WaitAsync(20.Seconds());
     }
 
     [Fact]
