@@ -82,13 +82,28 @@ public sealed class JudgeTests
     [InlineData(true)]
     public void AWrongColourEndsTheLifeOnce(bool alsoTakesTheLastHeart)
     {
-        using GameDriver game =
-            Ready([Prop(1), At(20)], rules => (rules.CanSkipMainColorNote, rules.FirstInitHeart) = (alsoTakesTheLastHeart, 1));
+        using GameDriver game = Ready(
+            [Prop(1), At(1, 2.5f), At(20)], rules => (rules.CanSkipMainColorNote, rules.FirstInitHeart) = (alsoTakesTheLastHeart, 1));
         game.Touch();
-        game.RunFor(2.Seconds());
+        game.RunUntil(() => !MainGameState.IsPlaying);
 
+        // Only a prop that is shot as a note is judged with its row; a wrong shot leaves the row's note armed.
+        Assert.Equal(!alsoTakesTheLastHeart, game.Run.Spawner.Boxes.Single(box => !box.IsProp).Trigger.Enabled);
+        game.RunFor(2.Seconds());
         Assert.Equal(alsoTakesTheLastHeart ? "empty_life" : "wrong_shot", MainGameController.ReasonDie);
         Assert.Single(game.Events, logged => logged.Name == "song_fail");
+    }
+
+    [Theory]
+    [InlineData(false, 1)]
+    [InlineData(true, 0)]
+    public void AShotNoteBreaksIntoItsHitEffectAndAHeldOneOnlyDrawsFire(bool isHeld, int effects)
+    {
+        using GameDriver game = Ready([isHeld ? Held(1, 2) : At(1), At(20)]);
+        game.Touch();
+        game.RunUntil(() => MainGameController.NoteConsumed == 1);
+
+        Assert.Equal(effects, game.World.Scenes.Root.Tree().Count(node => node.Active && node.Name.StartsWith("fx_hit_")));
     }
 
     [Fact]
