@@ -7,6 +7,7 @@ using Marchdrone.Game.Framework.Audio;
 using Marchdrone.Game.Framework.Data;
 using Marchdrone.Game.Gameplay.Config;
 using Marchdrone.Game.Gameplay.Loop;
+using Marchdrone.Game.Gameplay.Road;
 using static Marchdrone.Tests.Game.Gameplay.Notes;
 
 namespace Marchdrone.Tests.Game.Gameplay;
@@ -217,12 +218,14 @@ public sealed class JudgeTests
     public void KeysRideOnNotesUntilThePlayerHasThree()
     {
         using GameDriver game = Ready(Run(20, step: 1), rules => rules.MaxNoteToDropKey = 5, player => player.KeyCollected = 2);
-        List<float> carriers = [];
-        game.Run.Judge.NoteHit += note => carriers.AddRange(note.HasKey ? [note.NoteData.StartTime] : []);
+        List<(float, bool)> carriers = [];
+        game.Run.Judge.NoteHit += note =>
+            carriers.AddRange(note.HasKey ? [(note.NoteData.StartTime, note.Node.GetInTree<BoxArrow>()!.Sprite is not null)] : []);
         game.Touch();
         game.RunToSongTime(21);
 
-        Assert.Equal([7], carriers);
+        // The key rides above the note's arrow, which stays.
+        Assert.Equal([(7, true)], carriers);
         Assert.Equal(3, ProfileManager.Instance.KeyCollected);
         Assert.All(game.Run.View.KeySlots, slot => Assert.Same(game.Run.View.KeySlots[0].Sprite, slot.Sprite));
     }

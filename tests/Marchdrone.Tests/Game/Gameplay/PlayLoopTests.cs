@@ -1,4 +1,7 @@
+using System.Numerics;
 using Marchdrone.Driver;
+using Marchdrone.Engine.Core;
+using Marchdrone.Engine.Graphics;
 using Marchdrone.Game.Framework;
 using Marchdrone.Game.Framework.Audio;
 using Marchdrone.Game.Framework.Data;
@@ -111,6 +114,28 @@ public sealed class PlayLoopTests
 
         game.RunFor(0.2.Seconds());
         Assert.Equal(SceneID.GameResult, game.Scene);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ABoxStandsWholeFromWhenItIsShownAndOnlyAFlyInBringsItsFlash(bool isLowVersion)
+    {
+        using GameDriver game = Ready([At(1), At(6, 2.5f), At(20)], rules => rules.IsUseLowVersion = isLowVersion);
+        game.Touch();
+        game.RunUntil(() => game.Run.Spawner.Boxes.Count == 2);
+        Box box = game.Run.Spawner.Boxes[1];
+        Assert.Equal(isLowVersion, box.IsDisplayed);
+        game.RunUntil(() => box.IsDisplayed);
+        Node[] flashes = [.. box.Node.Children.Where(child => child.Name == MarchdroneConfig.BoxAppear && child.Active)];
+
+        Assert.Equal(1f, box.Node.GetInTree<BoxVisual>()!.Opacity);
+        Assert.Equal(isLowVersion ? 0 : 1, flashes.Length);
+        Assert.All(flashes, flash => Assert.Equal((new Vector3(0, 0, 1), new Vector3(-60, 0, 0)), (flash.LocalPosition, flash.LocalRotation)));
+
+        // A missed box is still whole behind the gun, until the wall sweeps it away.
+        game.RunUntil(() => box.Node.Position.Z < -2);
+        Assert.Equal(1f, box.Node.GetInTree<BoxVisual>()!.Opacity);
     }
 
     [Fact]
