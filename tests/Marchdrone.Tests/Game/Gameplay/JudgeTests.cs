@@ -69,12 +69,17 @@ public sealed class JudgeTests
     {
         using GameDriver game = Ready([At(1), At(2, 2.5f), Held(3, 4, -2.5f), At(20)]);
         game.Touch();
+        game.RunUntil(() => game.Run.Effects.m_countOfHeart == 1);
+        game.Step();
+
+        // The glass breaks; the heart and the view stay as they were.
+        Assert.Equal((Vector3.One, 0f, 0f), (game.Run.View.Heart.LocalScale, game.Run.Kick.Node.LocalPosition.X, game.Run.Kick.Node.LocalPosition.Y));
         game.RunToSongTime(2.5f);
         Assert.Equal((0, "x 1"), (game.Run.Judge.m_comboCounting, game.TextOf("Hearts")));
         Assert.Contains(game.Run.View.BrokenGlass, pane => pane.Opacity > 0.5f);
 
         game.RunUntil(() => !MainGameState.IsPlaying);
-        Assert.Equal("empty_life", MainGameController.ReasonDie);
+        Assert.Equal(("empty_life", 0f), (MainGameController.ReasonDie, game.Run.View.Heart.Greyscale));
         Assert.True(SoundManager.Instance.GetChannelGroup().Paused);
     }
 
@@ -204,14 +209,16 @@ public sealed class JudgeTests
     }
 
     [Theory]
-    [InlineData(100015, 0, 4)]
-    [InlineData(100001, LIFE_GUN, 3)]
-    public void TheFirstSongAndALifePerkGiveMoreHearts(int song, int gun, int hearts)
+    [InlineData(100015, 0, 2, 4)]
+    [InlineData(100001, LIFE_GUN, 2, 3)]
+    [InlineData(100001, 0, 0, 0)]
+    [InlineData(100001, LIFE_GUN, 0, 1)]
+    public void TheFirstSongAndALifePerkGiveMoreHearts(int song, int gun, int firstHearts, int hearts)
     {
-        using GameDriver game = GameDriver.Idle(Holding(gun));
+        using GameDriver game = GameDriver.Idle(Holding(gun), new DriverOptions { Remote = rules => rules.FirstInitHeart = firstHearts });
         game.StartSong(song);
 
-        Assert.Equal(hearts, game.Run.Effects.m_countOfHeart);
+        Assert.Equal((hearts, $"x {hearts}"), (game.Run.Effects.m_countOfHeart, game.TextOf("Hearts")));
     }
 
     [Fact]
