@@ -6,8 +6,10 @@ using Marchdrone.Game.Framework.Achievements;
 using Marchdrone.Game.Framework.Audio;
 using Marchdrone.Game.Framework.Data;
 using Marchdrone.Game.Gameplay.Config;
+using Marchdrone.Game.Gameplay.Hud;
 using Marchdrone.Game.Gameplay.Loop;
 using Marchdrone.Game.Gameplay.Road;
+using static Marchdrone.Game.Gameplay.Loop.MainGameState;
 using static Marchdrone.Tests.Game.Gameplay.Notes;
 
 namespace Marchdrone.Tests.Game.Gameplay;
@@ -180,6 +182,36 @@ public sealed class JudgeTests
         Assert.InRange(points.Count(earned => earned == 20), (2 * seconds) - 1, 2 * seconds);
         Assert.Equal(10, points[^1]);
         Assert.Equal(1, AchievementManager.Instance.GetPropertyValue(AchievementID.FERVER_TIME));
+    }
+
+    [Fact]
+    public void TheFeverBarMovesByTicksShowsNoShareAboveTheWholeAndGoesOutATickAfterTheFever()
+    {
+        using GameDriver game = Ready([At(1), At(3), At(20)], rules => (rules.FerverTotalPoint, rules.FerverTimeDuration) = (3, 2));
+        FerverTimeInUi bar = game.Run.FeverBar;
+        FeverBarLayout view = game.Run.View.FeverBar;
+        game.Touch();
+        game.RunToSongTime(0.15f);
+
+        // The first tick climbs although nothing has been earned, and the picture is set by the tick.
+        float shown = bar.CountUpFerverTime, fill = view.Fill.FillAmount;
+        Assert.InRange(shown, 2, 2.4f);
+        Assert.Equal(0.083f + (shown / 3 * 0.917f), fill, 0.0001f);
+        Assert.Equal(-250 + (500 * (fill - ((1 - fill) * 0.083f))), view.Marker.LocalPosition.Y, 0.01f);
+        game.RunToSongTime(0.9f);
+        Assert.Equal(shown, bar.CountUpFerverTime);
+
+        // The Perfect at 1 s earns 5 points; the bar climbs past 3 and the share above the whole leaves the picture as it was.
+        game.RunToSongTime(2);
+        Assert.True(bar.CountUpFerverTime > 5);
+        Assert.Equal(fill, view.Fill.FillAmount);
+
+        game.RunUntil(() => bar.CountDouwnFerverTime > 0);
+        game.RunUntil(() => bar.CountDouwnFerverTime < 0);
+        Assert.Equal((SliderFerverState.IsDown, 0f), (bar.FerverState, view.NormalFrame.Opacity));
+        game.RunFor(0.12.Seconds());
+        Assert.Equal(SliderFerverState.None, bar.FerverState);
+        Assert.InRange(view.NormalFrame.Opacity, 0.01f, 0.99f);
     }
 
     [Fact]
