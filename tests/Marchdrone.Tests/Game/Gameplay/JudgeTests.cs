@@ -240,6 +240,19 @@ public sealed class JudgeTests
         Assert.False(game.IsShown("Shield"));
     }
 
+    [Fact]
+    public void TheShieldFadesOutOnItsOwnClockAlsoInAPause()
+    {
+        using GameDriver game = Ready([At(5), At(25)], profile: Holding(SHIELD_GUN));
+        game.Touch();
+        game.RunToSongTime(12.1f);
+        Assert.True(game.IsShown("Shield"));
+
+        game.World.SetPaused(true);
+        game.RunFor(1.2.Seconds());
+        Assert.False(game.IsShown("Shield"));
+    }
+
     [Theory]
     [InlineData(100015, 0, 2, 4)]
     [InlineData(100001, LIFE_GUN, 2, 3)]
