@@ -25,6 +25,21 @@ public sealed class GameSceneTests
         Assert.Equal((SceneID.LoadingScene, true), (game.Scene, game.CanTap("Reload")));
     }
 
+    [Theory]
+    [InlineData("""{"DurationNote":0.12,"eventList":[{"NoteID":1,"StartTime":-0.5,"EndTime":-0.5},{"NoteID":1,"StartTime":2}]}""")]
+    [InlineData("""{"DurationNote":0.12,"eventList":[{"NoteID":1,"StartTime":1},{"NoteID":1,"StartTime":90000,"EndTime":90000}]}""")]
+    [InlineData("""{"DurationNote":150,"eventList":[{"NoteID":1,"StartTime":1},{"NoteID":1,"StartTime":2}]}""")]
+    public void AChartIsPlayedAsWrittenWhereverItsNotesLieAndHoweverFastItsRoad(string chart)
+    {
+        using GameDriver game = GameDriver.Idle();
+        byte[] audio = GameSetup.Packaged.ReadBytes("Music/ode_to_joy.ogg")!;
+        game.Do(() => GameManager.Instance.PlaySong(GameManager.Instance.CurrentSong, chart, audio));
+        game.WaitForScene(SceneID.MainGame);
+        game.Step();
+
+        Assert.Equal((MainGameState.GameState.ReadyStart, 2), (MainGameState.MainGamePlayState, MainGameController.SongNoteCount));
+    }
+
     [Fact]
     public void TheOtherCameraHasAFasterRoadThatStillKeepsTime()
     {
