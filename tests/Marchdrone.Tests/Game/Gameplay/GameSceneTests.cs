@@ -52,6 +52,18 @@ public sealed class GameSceneTests
     }
 
     [Fact]
+    public void TheShopButtonClicksOnlyFromItsSecondOpening()
+    {
+        using GameDriver game = Ready([At(20)]);
+        float Loudest(Action play) => game.Record(play).Max(MathF.Abs);
+
+        Assert.Equal(0, Loudest(() => OpenShop(game)));
+        game.Tap("Close");
+        game.RunFor(0.6.Seconds());
+        Assert.True(Loudest(() => OpenShop(game)) > 0.01f);
+    }
+
+    [Fact]
     public void TheViewButtonBuildsTheSceneAgainAndGoesAwayOnceTheSongRuns()
     {
         using GameDriver game = Ready([At(20)]);
@@ -75,5 +87,11 @@ public sealed class GameSceneTests
 
         Assert.Equal(SceneID.SplashScreen, game.Scene);
         game.WaitForScene(SceneID.MenuHome);
+    }
+
+    private static void OpenShop(GameDriver game)
+    {
+        game.Tap("Shop");
+        game.RunFor(0.3.Seconds());
     }
 }
