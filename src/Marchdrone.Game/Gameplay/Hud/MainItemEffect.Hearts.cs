@@ -51,12 +51,6 @@ public sealed partial class MainItemEffect
         panes[m_valueItemGlass].FadeTo(0, TimeFadeOutGlass).Delayed(m_timeActiveGlass);
     }
 
-    private static void Jolt(Control picture, float by, float seconds)
-    {
-        picture.FinishTweens();
-        picture.PunchScale(new Vector3(by), seconds);
-    }
-
     private void InitializeHearts()
     {
         bool isFirstSong = GameManager.Instance.CurrentSong.ID == QBGameConfig.Instance.FirstSongID;

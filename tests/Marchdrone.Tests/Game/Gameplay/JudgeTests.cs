@@ -274,6 +274,11 @@ public sealed class JudgeTests
         game.Run.Judge.NoteHit += note =>
             carriers.AddRange(note.HasKey ? [(note.NoteData.StartTime, note.Node.GetInTree<BoxArrow>()!.Sprite is not null)] : []);
         game.Touch();
+
+        // The key lands in its slot, which lights up and stays as it is.
+        game.RunUntil(() => game.Run.View.KeySlots[2].Sprite == game.Run.View.KeySlots[0].Sprite);
+        game.Step();
+        Assert.Equal(Vector3.One, game.Run.View.KeySlots[2].LocalScale);
         game.RunToSongTime(21);
 
         // The key rides above the note's arrow, which stays.
