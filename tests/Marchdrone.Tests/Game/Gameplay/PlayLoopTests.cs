@@ -96,13 +96,16 @@ public sealed class PlayLoopTests
     }
 
     [Theory]
-    [InlineData(3, 15, 7.5f)]
-    [InlineData(1, 13, 15)]
-    [InlineData(2, 25, 15)]
-    [InlineData(7, 20, 15)]
-    public void CoinsFollowTheLastNoteAndTheResultFollowsThem(int shape, int coins, float secondsToResult)
+    [InlineData(3, 15, 7.5f, true)]
+    [InlineData(3, 15, 7.5f, false)]
+    [InlineData(1, 13, 15, true)]
+    [InlineData(2, 25, 15, true)]
+    [InlineData(7, 20, 15, true)]
+    public void CoinsFollowTheLastNoteAndTheResultFollowsThem(int shape, int coins, float secondsToResult, bool hasEndTime)
     {
-        using GameDriver game = Ready([At(5)], rules => rules.CoinSortType = shape, seconds: 8);
+        // A plain note may come without an end time; the run still ends after the note.
+        TypeOfData.NoteDataModel last = hasEndTime ? At(5) : Change(At(5), note => note.EndTime = 0);
+        using GameDriver game = Ready([last], rules => rules.CoinSortType = shape, seconds: 8);
         game.Touch();
         game.RunToSongTime(4);
         Assert.Equal(coins, game.Run.Loop.ParentRoad.Children.Count(node => node is { Active: true, Name: MarchdroneConfig.CoinName }));
