@@ -288,6 +288,29 @@ public sealed class JudgeTests
     }
 
     [Fact]
+    public void AKeyCollectedOverADamagedCountStillReachesTheProfile()
+    {
+        using GameDriver game = Ready(Run(6, step: 1), rules => rules.MaxNoteToDropKey = 2, player => player.KeyCollected = -1);
+        game.Touch();
+        game.RunToSongTime(7);
+
+        Assert.Equal(0, ProfileManager.Instance.KeyCollected);
+    }
+
+    [Fact]
+    public void AMissedHeldNoteIsSweptOffTheRoadOnceItsEndIsPastTheWall()
+    {
+        using GameDriver game = Ready([Held(2, 3, 2.5f), At(20)]);
+        game.Touch();
+        game.RunToSongTime(3);
+        Assert.Contains(game.Run.Spawner.Boxes, box => box.NoteData.IsHeld);
+
+        game.RunToSongTime(3.6f);
+        Assert.DoesNotContain(game.Run.Spawner.Boxes, box => box.NoteData.IsHeld);
+        Assert.Equal(1, game.Run.Effects.m_countOfHeart);
+    }
+
+    [Fact]
     public void HalfTheWindowCrossesTheRoadAndTheGunStopsAtItsEdge()
     {
         using GameDriver game = Ready([At(20)]);
