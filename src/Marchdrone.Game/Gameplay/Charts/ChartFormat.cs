@@ -6,13 +6,11 @@ namespace Marchdrone.Game.Gameplay.Charts;
 /// <summary>Reads and writes the text of a chart.</summary>
 public static class ChartFormat
 {
-    // Far beyond any real chart, and small enough that road positions stay exact.
-    private const float MAX_SECONDS = 24 * 60 * 60;
-    private const float MAX_SPEED_FACTOR = 100;
-
     public static string Write(TypeOfData.SongDataModel chart) => JsonSerializer.Serialize(chart, ChartJson.Default.SongDataModel);
 
-    /// <summary>Fails for text that is no chart, holds no note, or has a time or speed that cannot be played.</summary>
+    /// <summary>
+    /// Fails for text that is no chart, holds no note or an empty one, or has no speed: without one the road would stand still.
+    /// </summary>
     public static bool TryParse(string? text, [NotNullWhen(true)] out TypeOfData.SongDataModel? chart)
     {
         try
@@ -24,7 +22,7 @@ public static class ChartFormat
             chart = null;
         }
 
-        if (chart is { DurationNote: > 0 and <= MAX_SPEED_FACTOR, eventList.Count: > 0 } && chart.eventList.TrueForAll(IsPlayable))
+        if (chart is { DurationNote: > 0, eventList.Count: > 0 } && chart.eventList.TrueForAll(IsPlayable))
             return true;
 
         chart = null;
@@ -32,5 +30,5 @@ public static class ChartFormat
     }
 
     private static bool IsPlayable(TypeOfData.NoteDataModel? note) =>
-        note is { StartTime: >= 0 and <= MAX_SECONDS, EndTime: >= 0 and <= MAX_SECONDS } && float.IsFinite(note.DraggedPosition);
+        note is not null && float.IsFinite(note.StartTime) && float.IsFinite(note.EndTime) && float.IsFinite(note.DraggedPosition);
 }

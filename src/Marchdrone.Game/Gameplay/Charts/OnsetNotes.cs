@@ -65,7 +65,7 @@ public sealed class OnsetNotes
         List<TypeNoteSound> notes = [];
         for (int i = m_onsets.Count - 1; i >= 0; i--)
         {
-            var plain = new TypeNoteSound(Math.Max(0, m_onsets[i].Timestamp - LEAD_SECONDS), m_onsets[i].Timestamp, SoundType.SOUND_GUN_1);
+            var plain = new TypeNoteSound(m_onsets[i].Timestamp - LEAD_SECONDS, m_onsets[i].Timestamp, SoundType.SOUND_GUN_1);
             TypeNoteSound? note = plain.startTime > FINALE_START * m_length ? InFinale(plain, i)
                 : IsBetween(plain, MIDDLE_START, MIDDLE_END) ? InMiddle(plain, i)
                 : UnlessWeak(plain, i);

@@ -36,20 +36,32 @@ public static partial class MarchdroneConfig
     /// <summary>The next pattern of a cycle that is shuffled once, starts with the sweeping note and goes on across plays.</summary>
     public static int RandomDifferentLastElement(int minValue, int maxValue)
     {
-        List<int> cycle = Current.PatternCycle;
-        if (cycle.Count > 0)
+        // A draw whose value is not used: it only moves the random source on.
+        _ = Dice.Range(minValue, maxValue);
+        List<int> cycle = Current.m_typeSortFoward;
+        if (cycle.Count < maxValue)
+        {
+            cycle.Clear();
+            for (int value = minValue; value <= maxValue; value++)
+                cycle.Add(value);
+            for (int i = 0; i < cycle.Count; i++)
+            {
+                int j = Dice.Range(0, cycle.Count);
+                (cycle[i], cycle[j]) = (cycle[j], cycle[i]);
+            }
+
+            for (int i = 0; i < cycle.Count; i++)
+            {
+                if (cycle[i] == (int)TypeOfData.NoteTypes.DynamicNote)
+                    (cycle[0], cycle[i]) = (cycle[i], cycle[0]);
+            }
+        }
+        else
         {
             cycle.Add(cycle[0]);
             cycle.RemoveAt(0);
-            return cycle[0];
         }
 
-        for (int value = minValue; value <= maxValue; value++)
-            cycle.Insert(Dice.Range(0, cycle.Count + 1), value);
-
-        int sweep = cycle.IndexOf((int)TypeOfData.NoteTypes.DynamicNote);
-        if (sweep > 0)
-            (cycle[0], cycle[sweep]) = (cycle[sweep], cycle[0]);
         return cycle[0];
     }
 

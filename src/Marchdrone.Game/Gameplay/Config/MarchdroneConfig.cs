@@ -68,7 +68,7 @@ public static partial class MarchdroneConfig
 
     private sealed class Values
     {
-        public readonly List<int> PatternCycle = [];
+        public readonly List<int> m_typeSortFoward = [];
         public float RoadSpeed = 210;
         public float TimeLiveNote = 4;
         public float CrowdingDistance = 25;

@@ -11,7 +11,8 @@ public sealed class InGameImortalCounDown(GameScene scene) : SceneComponent(scen
 
     private static readonly Vector3 MiddleOfGun = new(0, 0, -2.1f);
 
-    private float m_timeProcessing;
+    private float m_timeProcessing, m_originalTotalTime, m_percentCountDown, m_indexTimeFadeOut;
+    private bool m_IsFadeOut;
 
     public static bool IsImmortal { get => Flags.IsImmortal; private set => Flags.IsImmortal = value; }
 
@@ -37,8 +38,9 @@ public sealed class InGameImortalCounDown(GameScene scene) : SceneComponent(scen
 
     protected override void OnUpdate()
     {
-        if (Shield.Active && StartedImmortal && MainGameState.IsPlaying)
+        if (Shield.Active && MainGameState.IsPlaying)
             CountDownProcess();
+        FadeOutImmortal();
     }
 
     protected override void OnLateUpdate()
@@ -53,7 +55,9 @@ public sealed class InGameImortalCounDown(GameScene scene) : SceneComponent(scen
 
     private void FirstInitialize()
     {
-        (m_timeProcessing, StartedImmortal) = (TotalTimeToCountDown, false);
+        (StartedImmortal, m_IsFadeOut) = (false, false);
+        m_timeProcessing = m_originalTotalTime = TotalTimeToCountDown;
+        m_percentCountDown = 1;
         IsUseImmortal(TotalTimeToCountDown > 0);
     }
 
@@ -62,25 +66,35 @@ public sealed class InGameImortalCounDown(GameScene scene) : SceneComponent(scen
     {
         Shield.Active = IsImmortal = isUse;
         Shield.StopTweens();
-        (Shield.Opacity, Shield.TimeLeft.FillAmount) = (0, 1);
+        (Shield.Opacity, Shield.TimeLeft.FillAmount) = (0, m_percentCountDown);
         Shield.FadeTo(1, m_timeFadeOut);
     }
 
     private void CountDownProcess()
     {
-        if (IsImmortal && m_timeProcessing < m_timeFadeOut)
+        if (!StartedImmortal)
+            return;
+        if (m_timeProcessing - m_timeFadeOut < 0 && !m_IsFadeOut)
             StartFadeOut();
         m_timeProcessing -= Time.Delta;
-        Shield.TimeLeft.FillAmount = m_timeProcessing / TotalTimeToCountDown;
-        if (!IsImmortal)
-            FadeOutImmortal();
+        m_percentCountDown = m_timeProcessing / m_originalTotalTime;
+        Shield.TimeLeft.FillAmount = m_percentCountDown;
     }
 
-    private void FadeOutImmortal() => Shield.Active = m_timeProcessing > 0;
+    /// <summary>The fade-out keeps its own time, in a pause too, and the shield goes when it is over.</summary>
+    private void FadeOutImmortal()
+    {
+        if (!m_IsFadeOut)
+            return;
+        if (m_indexTimeFadeOut > 0)
+            m_indexTimeFadeOut -= Time.Delta;
+        else
+            Shield.Active = false;
+    }
 
     private void StartFadeOut()
     {
-        IsImmortal = false;
+        (IsImmortal, m_IsFadeOut, m_indexTimeFadeOut) = (false, true, m_timeFadeOut);
         Shield.StopTweens();
         Shield.FadeTo(0, m_timeFadeOut);
     }

@@ -21,13 +21,17 @@ public sealed partial class MainItemEffect
     public void MinusHeart()
     {
         IeActiveGlass();
-        if (m_countOfHeart == 0)
-            return;
-        m_countOfHeart--;
-        DisplayHeart();
-        Jolt(View.Heart, 0.6f, 0.5f);
-        if (m_countOfHeart == 0)
+        if (m_countOfHeart > 1)
+        {
+            m_countOfHeart--;
+        }
+        else if (m_countOfHeart == 1)
+        {
+            m_countOfHeart = 0;
             Scene.Hud.EndLife(MainGameController.REASON_EMPTY_LIFE);
+        }
+
+        DisplayHeart();
     }
 
     /// <summary>Gives one heart, and only when none is left.</summary>
@@ -45,13 +49,6 @@ public sealed partial class MainItemEffect
         m_valueItemGlass = MarchdroneConfig.RandomDifferentElements(0, panes.Length - 1, m_valueItemGlass);
         panes[m_valueItemGlass].Opacity = 1;
         panes[m_valueItemGlass].FadeTo(0, TimeFadeOutGlass).Delayed(m_timeActiveGlass);
-        Scene.Kick.Shake();
-    }
-
-    private static void Jolt(Control picture, float by, float seconds)
-    {
-        picture.FinishTweens();
-        picture.PunchScale(new Vector3(by), seconds);
     }
 
     private void InitializeHearts()
@@ -61,13 +58,12 @@ public sealed partial class MainItemEffect
             + GunPerks.Equipped(TypeAtributeOfGun.AddLife);
         View.HeartNumeral.Active = Scene.Skin.IsLight;
         View.HeartCount.Active = !Scene.Skin.IsLight;
-        AddHeart();
+        DisplayHeart();
     }
 
     private void DisplayHeart()
     {
         View.HeartCount.SetNumber(m_countOfHeart, m_xCountCombo);
         View.HeartNumeral.SetNumber(m_countOfHeart);
-        View.Heart.Greyscale = m_countOfHeart == 0 ? 1 : 0;
     }
 }

@@ -99,7 +99,6 @@ public sealed partial class MainItemEffect
             {
                 (Picture.Active, target.Sprite, target.Color) = (false, sprite, Color.White);
                 view.Sparkles.Burst(target.Center, Palette.Gold);
-                Jolt(target, 0.35f, 0.25f);
             };
         }
 

@@ -11,7 +11,7 @@ public sealed partial class MainGameController(GameScene scene) : SceneComponent
 {
     private const int TUTORIAL_SHOWN = 1, TUTORIAL_AUTO_HIDING = 2;
 
-    private bool m_hasLeft;
+    private bool m_hasLeft, m_hasOpenedShop;
 
     /// <summary>The first touch: the start area, the shop button and the song's board give way to the run.</summary>
     public void OnButtonStartGame()
@@ -24,7 +24,11 @@ public sealed partial class MainGameController(GameScene scene) : SceneComponent
     {
         this.PostEvent(EventInGameConfig.OnGamePause);
         this.PostEvent(EventInGameConfig.OndisableHandTutorial);
-        SoundManager.Instance.PlayButtonSound();
+
+        // The first opening gives the start area its way of closing the shop; only later openings click.
+        if (m_hasOpenedShop)
+            SoundManager.Instance.PlayButtonSound();
+        m_hasOpenedShop = true;
         UIPopUpManager.Instance.CreatePopUp<UIPopUpShopGunInGame>(PopUpAppearType.MoveDownToUp, hasBlackBG: false).Setup(Scene);
         Scene.View.ShopButton.Active = Scene.View.ViewButton.Active = false;
     }

@@ -158,7 +158,6 @@ public sealed partial class PlayerTriger(GameScene scene, AchievementLogEvents m
         m_currentBoxParamerterForTrail = box;
         box.DisableDisplay();
         box.SetDynamicPositionNoteTrail(Node.Position);
-        Scene.Gun.GunEffect(box.ThisNoteColorType, isProp: false, box.Node);
         Scene.Gun.StartEffectGunShootLoop();
         PlayShot(SoundType.SOUND_GUN_Machine);
         m_achievementLogEvents.CountLongGun++;
@@ -197,9 +196,6 @@ public sealed partial class PlayerTriger(GameScene scene, AchievementLogEvents m
             Scene.Gun.BarrelScale();
             Scene.Gun.GunEffect(prop.ThisNoteColorType, isProp: true, prop.Node);
             Pulse();
-
-            // A tutorial's revive winds nothing back, and must not begin with a miss of this row's note.
-            Scene.Spawner.DisableNoteCollider(prop.IndexNote);
         }
 
         SoundManager.Instance.PlaySound(

@@ -12,8 +12,5 @@ public sealed class ArrowSpawner(GameScene scene)
     }
 
     private void CreateArrow(Box parent)
-    {
-        scene.Pools.Spawn<Pickup>(MarchdroneConfig.ArrowName, Vector3.Zero, parent.DynamicObject);
-        parent.HideDirection();
-    }
+        => scene.Pools.Spawn<Pickup>(MarchdroneConfig.ArrowName, Vector3.Zero, parent.DynamicObject);
 }

@@ -13,7 +13,9 @@ public sealed class Box : RoadObject
     public static readonly NoteDataModel Blank = new();
 
     private const float PROP_WIDTH = 0.8f, PROP_SET_BACK = 0.05f, GATE_WIDTH = 20;
-    private const float FADE_IN_SECONDS = 0.25f, FADED_OUT_Z = -3.2f;
+
+    /// <summary>Where a held note's band ends when nothing fires at it: behind the gun, out of sight.</summary>
+    private const float TRAIL_END_Z = -3.2f;
 
     /// <summary>The fly-in: the world z below which it starts, how far behind its place, and its units per second.</summary>
     private const float m_limitShowBox = 110, m_distanceMovement = 80, m_speedAppear = 200;
@@ -22,7 +24,7 @@ public sealed class Box : RoadObject
     private readonly HeldTrail? m_trail;
     private int m_lastLayer;
     private bool m_isUsingBoom, m_isAwaitingFlyIn;
-    private float m_flyInLeft, m_fadedIn;
+    private float m_flyInLeft;
     private Sweep? m_sweep;
 
     /// <summary>A note or prop in a theme's look; without a look, a gate.</summary>
@@ -97,9 +99,6 @@ public sealed class Box : RoadObject
 
     public void DisableDisplay() => m_view?.Node.Active = false;
 
-    /// <summary>Makes room above the box for what rides on it.</summary>
-    public void HideDirection() => m_view?.Arrow.Sprite = null;
-
     public void DisableNoteTrail() => m_trail?.Enabled = false;
 
     /// <summary>Lets a held note's band end where the gun fires at it.</summary>
@@ -129,11 +128,7 @@ public sealed class Box : RoadObject
         AnimBoxAppear();
     }
 
-    protected override void OnLateUpdate()
-    {
-        m_view?.Node.LocalPosition = new Vector3(0, 0, m_flyInLeft);
-        m_view?.Opacity = m_fadedIn * Maths.Fraction(FADED_OUT_Z, -0.5f, Node.Position.Z);
-    }
+    protected override void OnLateUpdate() => m_view?.Node.LocalPosition = new Vector3(0, 0, m_flyInLeft);
 
     /// <summary>Forgets what the box was before it went back to the pool.</summary>
     private void ResetBoxParamerterToOrigin()
@@ -141,7 +136,7 @@ public sealed class Box : RoadObject
         (HasKey, m_sweep) = (false, null);
         m_isUsingBoom = Remote.Config.UseBoomReplaceNote;
         m_isAwaitingFlyIn = IsBoxCanAppear && m_view is not null && !m_IsLowVerSion;
-        (m_flyInLeft, m_fadedIn) = (0, IsBoxCanAppear ? 0 : 1);
+        m_flyInLeft = 0;
     }
 
     private void SetOriginLayer(int layer) => m_lastLayer = NoteData.IsHeld ? Layer_Gun_Machine_Box : layer;
@@ -175,7 +170,7 @@ public sealed class Box : RoadObject
     private void EnableNoteTrail()
     {
         m_trail?.ColourId = ThisNoteColorType;
-        m_trail?.CutZ = FADED_OUT_Z;
+        m_trail?.CutZ = TRAIL_END_Z;
         m_trail?.IsUnderFire = false;
         m_trail?.Enabled = NoteData.IsHeld && !m_isAwaitingFlyIn;
     }
@@ -186,11 +181,7 @@ public sealed class Box : RoadObject
             Node.LocalPosition = Node.LocalPosition with { X = sweep.XAt(Node.Position.Z) };
     }
 
-    private void AnimBoxAppear()
-    {
-        m_flyInLeft = MathF.Max(0, m_flyInLeft - (m_speedAppear * Time.Delta));
-        m_fadedIn = MathF.Min(1, m_fadedIn + (Time.Delta / FADE_IN_SECONDS));
-    }
+    private void AnimBoxAppear() => m_flyInLeft = MathF.Max(0, m_flyInLeft - (m_speedAppear * Time.Delta));
 
     private void EnableDisplay()
     {

@@ -13,6 +13,8 @@ public sealed class BoxSpawner(GameScene scene) : SceneComponent(scene)
 
     private const int GUIDED_NOTES = 10;
 
+    private static readonly Vector3 APPEAR_PLACE = new(0, 0, 1), APPEAR_TILT = new(-60, 0, 0);
+
     /// <summary>
     /// Notes are laid half a frame early, since a contact is seen half a frame late; a stalled frame is no measure of that.
     /// </summary>
@@ -43,7 +45,7 @@ public sealed class BoxSpawner(GameScene scene) : SceneComponent(scene)
     {
         m_placer = new LanePlacer(Notes, Scene.Loop.m_RoadSpeed);
         m_colorForCreateNote = Scene.Gun.m_currentColor;
-        m_showAppearance = box => Scene.Pools.Spawn<PooledObject>(MarchdroneConfig.BoxAppear, box.Node.Position + Vector3.UnitY);
+        m_showAppearance = ShowAppearance;
     }
 
     /// <summary>Builds what the note at the cursor stands for.</summary>
@@ -181,6 +183,10 @@ public sealed class BoxSpawner(GameScene scene) : SceneComponent(scene)
         gate.IndexNote = NO_ROW;
         gate.Gate?.SwitchColor(Scene.Gun.ListIndexColors[m_colorForCreateNote]);
     }
+
+    /// <summary>The flash of a box that comes into view rides on it, a unit further down the road, tilted up.</summary>
+    private void ShowAppearance(Box box) =>
+        Scene.Pools.Spawn<PooledObject>(MarchdroneConfig.BoxAppear, APPEAR_PLACE, box.Node).Node.LocalRotation = APPEAR_TILT;
 
     private static int OtherColour(int colour) => MarchdroneConfig.RandomDifferentElements(0, MarchdroneConfig.MaxColorBoxs, colour);
 }

@@ -11,6 +11,9 @@ public sealed class BoxView
     // would turn gold into olive.
     private const float PROP_BRIGHTNESS = 0.8f, PROP_TINT = 0.25f, PROP_SCALE = 0.88f;
 
+    // The glow on the road and around the body, which must not outshine the body itself.
+    private const float GLOW_OPACITY = 0.7f;
+
     private readonly BoxLook m_look;
     private readonly BoxVisual m_body;
     private readonly SpriteVisual m_pool, m_halo, m_bomb;
@@ -24,9 +27,14 @@ public sealed class BoxView
             Facing = Facing.Flat,
             Additive = look.GlowAdditive,
             DepthBias = RoadTemplates.GROUND_BIAS,
+            Opacity = GLOW_OPACITY,
         });
         Node middle = Node.Child("Body", new Vector3(0, Size.Y / 2, Size.Z / 2));
-        m_halo = middle.Add(new SpriteVisual(Art.Sprite("road/glow"), new Vector2(4.4f, 3.8f)) { Additive = look.GlowAdditive });
+        m_halo = middle.Add(new SpriteVisual(Art.Sprite("road/glow"), new Vector2(4.4f, 3.8f))
+        {
+            Additive = look.GlowAdditive,
+            Opacity = GLOW_OPACITY,
+        });
         m_body = middle.Add(new BoxVisual(look.Faces[0], Size) { Ambient = 0.6f, DepthBias = -0.01f });
         m_bomb = middle.Add(new SpriteVisual(Art.Sprite("road/bomb"), new Vector2(2.1f)) { Facing = Facing.Camera });
         Arrow = Node.Child("Arrow", new Vector3(0, Size.Y + 0.7f, Size.Z / 2)).Add(new BoxArrow());
@@ -34,15 +42,6 @@ public sealed class BoxView
 
     public Node Node { get; }
     public BoxArrow Arrow { get; }
-
-    public float Opacity
-    {
-        set
-        {
-            m_body.Opacity = m_bomb.Opacity = Arrow.Opacity = value;
-            m_pool.Opacity = m_halo.Opacity = value * 0.7f;
-        }
-    }
 
     public void Dress(int colour, bool isProp, bool isBomb)
     {

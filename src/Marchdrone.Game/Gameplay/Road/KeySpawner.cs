@@ -20,8 +20,5 @@ public sealed class KeySpawner(GameScene scene)
     private static bool CheckCanDropKey() => ProfileManager.Instance.KeyCollected < ProfileManager.MAX_KEYS;
 
     private void CreateKey(Box parent)
-    {
-        scene.Pools.Spawn<Pickup>(MarchdroneConfig.KeyName, Vector3.Zero, parent.DynamicObject);
-        parent.HideDirection();
-    }
+        => scene.Pools.Spawn<Pickup>(MarchdroneConfig.KeyName, Vector3.Zero, parent.DynamicObject);
 }

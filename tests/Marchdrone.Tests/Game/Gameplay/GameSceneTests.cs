@@ -25,6 +25,21 @@ public sealed class GameSceneTests
         Assert.Equal((SceneID.LoadingScene, true), (game.Scene, game.CanTap("Reload")));
     }
 
+    [Theory]
+    [InlineData("""{"DurationNote":0.12,"eventList":[{"NoteID":1,"StartTime":-0.5,"EndTime":-0.5},{"NoteID":1,"StartTime":2}]}""")]
+    [InlineData("""{"DurationNote":0.12,"eventList":[{"NoteID":1,"StartTime":1},{"NoteID":1,"StartTime":90000,"EndTime":90000}]}""")]
+    [InlineData("""{"DurationNote":150,"eventList":[{"NoteID":1,"StartTime":1},{"NoteID":1,"StartTime":2}]}""")]
+    public void AChartIsPlayedAsWrittenWhereverItsNotesLieAndHoweverFastItsRoad(string chart)
+    {
+        using GameDriver game = GameDriver.Idle();
+        byte[] audio = GameSetup.Packaged.ReadBytes("Music/ode_to_joy.ogg")!;
+        game.Do(() => GameManager.Instance.PlaySong(GameManager.Instance.CurrentSong, chart, audio));
+        game.WaitForScene(SceneID.MainGame);
+        game.Step();
+
+        Assert.Equal((MainGameState.GameState.ReadyStart, 2), (MainGameState.MainGamePlayState, MainGameController.SongNoteCount));
+    }
+
     [Fact]
     public void TheOtherCameraHasAFasterRoadThatStillKeepsTime()
     {
@@ -34,6 +49,18 @@ public sealed class GameSceneTests
 
         Assert.Equal((240, 3.5f), (MarchdroneConfig.RoadSpeed, MarchdroneConfig.TimeLiveNote));
         Assert.Equal(6, game.Run.Loop.m_timeCurrentRoad, 0.02f);
+    }
+
+    [Fact]
+    public void TheShopButtonClicksOnlyFromItsSecondOpening()
+    {
+        using GameDriver game = Ready([At(20)]);
+        float Loudest(Action play) => game.Record(play).Max(MathF.Abs);
+
+        Assert.Equal(0, Loudest(() => OpenShop(game)));
+        game.Tap("Close");
+        game.RunFor(0.6.Seconds());
+        Assert.True(Loudest(() => OpenShop(game)) > 0.01f);
     }
 
     [Fact]
@@ -60,5 +87,11 @@ public sealed class GameSceneTests
 
         Assert.Equal(SceneID.SplashScreen, game.Scene);
         game.WaitForScene(SceneID.MenuHome);
+    }
+
+    private static void OpenShop(GameDriver game)
+    {
+        game.Tap("Shop");
+        game.RunFor(0.3.Seconds());
     }
 }

@@ -6,7 +6,10 @@ using Marchdrone.Game.Framework.Achievements;
 using Marchdrone.Game.Framework.Audio;
 using Marchdrone.Game.Framework.Data;
 using Marchdrone.Game.Gameplay.Config;
+using Marchdrone.Game.Gameplay.Hud;
 using Marchdrone.Game.Gameplay.Loop;
+using Marchdrone.Game.Gameplay.Road;
+using static Marchdrone.Game.Gameplay.Loop.MainGameState;
 using static Marchdrone.Tests.Game.Gameplay.Notes;
 
 namespace Marchdrone.Tests.Game.Gameplay;
@@ -68,12 +71,17 @@ public sealed class JudgeTests
     {
         using GameDriver game = Ready([At(1), At(2, 2.5f), Held(3, 4, -2.5f), At(20)]);
         game.Touch();
+        game.RunUntil(() => game.Run.Effects.m_countOfHeart == 1);
+        game.Step();
+
+        // The glass breaks; the heart and the view stay as they were.
+        Assert.Equal((Vector3.One, 0f, 0f), (game.Run.View.Heart.LocalScale, game.Run.Kick.Node.LocalPosition.X, game.Run.Kick.Node.LocalPosition.Y));
         game.RunToSongTime(2.5f);
         Assert.Equal((0, "x 1"), (game.Run.Judge.m_comboCounting, game.TextOf("Hearts")));
         Assert.Contains(game.Run.View.BrokenGlass, pane => pane.Opacity > 0.5f);
 
         game.RunUntil(() => !MainGameState.IsPlaying);
-        Assert.Equal("empty_life", MainGameController.ReasonDie);
+        Assert.Equal(("empty_life", 0f), (MainGameController.ReasonDie, game.Run.View.Heart.Greyscale));
         Assert.True(SoundManager.Instance.GetChannelGroup().Paused);
     }
 
@@ -82,13 +90,28 @@ public sealed class JudgeTests
     [InlineData(true)]
     public void AWrongColourEndsTheLifeOnce(bool alsoTakesTheLastHeart)
     {
-        using GameDriver game =
-            Ready([Prop(1), At(20)], rules => (rules.CanSkipMainColorNote, rules.FirstInitHeart) = (alsoTakesTheLastHeart, 1));
+        using GameDriver game = Ready(
+            [Prop(1), At(1, 2.5f), At(20)], rules => (rules.CanSkipMainColorNote, rules.FirstInitHeart) = (alsoTakesTheLastHeart, 1));
         game.Touch();
-        game.RunFor(2.Seconds());
+        game.RunUntil(() => !MainGameState.IsPlaying);
 
+        // Only a prop that is shot as a note is judged with its row; a wrong shot leaves the row's note armed.
+        Assert.Equal(!alsoTakesTheLastHeart, game.Run.Spawner.Boxes.Single(box => !box.IsProp).Trigger.Enabled);
+        game.RunFor(2.Seconds());
         Assert.Equal(alsoTakesTheLastHeart ? "empty_life" : "wrong_shot", MainGameController.ReasonDie);
         Assert.Single(game.Events, logged => logged.Name == "song_fail");
+    }
+
+    [Theory]
+    [InlineData(false, 1)]
+    [InlineData(true, 0)]
+    public void AShotNoteBreaksIntoItsHitEffectAndAHeldOneOnlyDrawsFire(bool isHeld, int effects)
+    {
+        using GameDriver game = Ready([isHeld ? Held(1, 2) : At(1), At(20)]);
+        game.Touch();
+        game.RunUntil(() => MainGameController.NoteConsumed == 1);
+
+        Assert.Equal(effects, game.World.Scenes.Root.Tree().Count(node => node.Active && node.Name.StartsWith("fx_hit_")));
     }
 
     [Fact]
@@ -162,6 +185,36 @@ public sealed class JudgeTests
     }
 
     [Fact]
+    public void TheFeverBarMovesByTicksShowsNoShareAboveTheWholeAndGoesOutATickAfterTheFever()
+    {
+        using GameDriver game = Ready([At(1), At(3), At(20)], rules => (rules.FerverTotalPoint, rules.FerverTimeDuration) = (3, 2));
+        FerverTimeInUi bar = game.Run.FeverBar;
+        FeverBarLayout view = game.Run.View.FeverBar;
+        game.Touch();
+        game.RunToSongTime(0.15f);
+
+        // The first tick climbs although nothing has been earned, and the picture is set by the tick.
+        float shown = bar.CountUpFerverTime, fill = view.Fill.FillAmount;
+        Assert.InRange(shown, 2, 2.4f);
+        Assert.Equal(0.083f + (shown / 3 * 0.917f), fill, 0.0001f);
+        Assert.Equal(-250 + (500 * (fill - ((1 - fill) * 0.083f))), view.Marker.LocalPosition.Y, 0.01f);
+        game.RunToSongTime(0.9f);
+        Assert.Equal(shown, bar.CountUpFerverTime);
+
+        // The Perfect at 1 s earns 5 points; the bar climbs past 3 and the share above the whole leaves the picture as it was.
+        game.RunToSongTime(2);
+        Assert.True(bar.CountUpFerverTime > 5);
+        Assert.Equal(fill, view.Fill.FillAmount);
+
+        game.RunUntil(() => bar.CountDouwnFerverTime > 0);
+        game.RunUntil(() => bar.CountDouwnFerverTime < 0);
+        Assert.Equal((SliderFerverState.IsDown, 0f), (bar.FerverState, view.NormalFrame.Opacity));
+        game.RunFor(0.12.Seconds());
+        Assert.Equal(SliderFerverState.None, bar.FerverState);
+        Assert.InRange(view.NormalFrame.Opacity, 0.01f, 0.99f);
+    }
+
+    [Fact]
     public void AFeverIsCountedOnlyWhenItsBannerShows()
     {
         // Every hit finds the bar full, and each fever is over at once; the second hit comes while the first one's banner shows.
@@ -187,29 +240,74 @@ public sealed class JudgeTests
         Assert.False(game.IsShown("Shield"));
     }
 
-    [Theory]
-    [InlineData(100015, 0, 4)]
-    [InlineData(100001, LIFE_GUN, 3)]
-    public void TheFirstSongAndALifePerkGiveMoreHearts(int song, int gun, int hearts)
+    [Fact]
+    public void TheShieldFadesOutOnItsOwnClockAlsoInAPause()
     {
-        using GameDriver game = GameDriver.Idle(Holding(gun));
+        using GameDriver game = Ready([At(5), At(25)], profile: Holding(SHIELD_GUN));
+        game.Touch();
+        game.RunToSongTime(12.1f);
+        Assert.True(game.IsShown("Shield"));
+
+        game.World.SetPaused(true);
+        game.RunFor(1.2.Seconds());
+        Assert.False(game.IsShown("Shield"));
+    }
+
+    [Theory]
+    [InlineData(100015, 0, 2, 4)]
+    [InlineData(100001, LIFE_GUN, 2, 3)]
+    [InlineData(100001, 0, 0, 0)]
+    [InlineData(100001, LIFE_GUN, 0, 1)]
+    public void TheFirstSongAndALifePerkGiveMoreHearts(int song, int gun, int firstHearts, int hearts)
+    {
+        using GameDriver game = GameDriver.Idle(Holding(gun), new DriverOptions { Remote = rules => rules.FirstInitHeart = firstHearts });
         game.StartSong(song);
 
-        Assert.Equal(hearts, game.Run.Effects.m_countOfHeart);
+        Assert.Equal((hearts, $"x {hearts}"), (game.Run.Effects.m_countOfHeart, game.TextOf("Hearts")));
     }
 
     [Fact]
     public void KeysRideOnNotesUntilThePlayerHasThree()
     {
         using GameDriver game = Ready(Run(20, step: 1), rules => rules.MaxNoteToDropKey = 5, player => player.KeyCollected = 2);
-        List<float> carriers = [];
-        game.Run.Judge.NoteHit += note => carriers.AddRange(note.HasKey ? [note.NoteData.StartTime] : []);
+        List<(float, bool)> carriers = [];
+        game.Run.Judge.NoteHit += note =>
+            carriers.AddRange(note.HasKey ? [(note.NoteData.StartTime, note.Node.GetInTree<BoxArrow>()!.Sprite is not null)] : []);
         game.Touch();
+
+        // The key lands in its slot, which lights up and stays as it is.
+        game.RunUntil(() => game.Run.View.KeySlots[2].Sprite == game.Run.View.KeySlots[0].Sprite);
+        game.Step();
+        Assert.Equal(Vector3.One, game.Run.View.KeySlots[2].LocalScale);
         game.RunToSongTime(21);
 
-        Assert.Equal([7], carriers);
+        // The key rides above the note's arrow, which stays.
+        Assert.Equal([(7, true)], carriers);
         Assert.Equal(3, ProfileManager.Instance.KeyCollected);
         Assert.All(game.Run.View.KeySlots, slot => Assert.Same(game.Run.View.KeySlots[0].Sprite, slot.Sprite));
+    }
+
+    [Fact]
+    public void AKeyCollectedOverADamagedCountStillReachesTheProfile()
+    {
+        using GameDriver game = Ready(Run(6, step: 1), rules => rules.MaxNoteToDropKey = 2, player => player.KeyCollected = -1);
+        game.Touch();
+        game.RunToSongTime(7);
+
+        Assert.Equal(0, ProfileManager.Instance.KeyCollected);
+    }
+
+    [Fact]
+    public void AMissedHeldNoteIsSweptOffTheRoadOnceItsEndIsPastTheWall()
+    {
+        using GameDriver game = Ready([Held(2, 3, 2.5f), At(20)]);
+        game.Touch();
+        game.RunToSongTime(3);
+        Assert.Contains(game.Run.Spawner.Boxes, box => box.NoteData.IsHeld);
+
+        game.RunToSongTime(3.6f);
+        Assert.DoesNotContain(game.Run.Spawner.Boxes, box => box.NoteData.IsHeld);
+        Assert.Equal(1, game.Run.Effects.m_countOfHeart);
     }
 
     [Fact]

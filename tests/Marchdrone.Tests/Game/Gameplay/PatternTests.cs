@@ -1,8 +1,11 @@
 using Marchdrone.Driver;
+using Marchdrone.Engine.Core;
+using Marchdrone.Game;
 using Marchdrone.Game.Framework.Audio;
 using Marchdrone.Game.Gameplay.Charts;
 using Marchdrone.Game.Gameplay.Config;
 using Marchdrone.Game.Gameplay.Patterns;
+using Microsoft.Extensions.Logging.Abstractions;
 using static Marchdrone.Game.Gameplay.Charts.TypeOfData;
 using static Marchdrone.Tests.Game.Gameplay.Notes;
 
@@ -31,6 +34,35 @@ public sealed class PatternTests : IDisposable
 
         Assert.InRange(MarchdroneConfig.RandomDifferentInRange(-9, 9), -2.5f, 2.5f);
         Assert.InRange(MarchdroneConfig.RandomDifferentElements(0, 1, 0, 1), 0, 1);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void ThePatternCycleIsShuffledBySwapsOnceAndEachTurnOfItTakesOneDrawMore(int seed)
+    {
+        using var world = new World(GameSetup.Packaged, [], TimeProvider.System, seed, NullLogger.Instance);
+        world.MakeCurrent();
+        var draws = new Random(seed);
+        _ = draws.Next(1, 3);
+        List<int> expected = [1, 2, 3];
+        for (int i = 0; i < expected.Count; i++)
+        {
+            int j = draws.Next(0, expected.Count);
+            (expected[i], expected[j]) = (expected[j], expected[i]);
+        }
+
+        int sweep = expected.IndexOf(3);
+        (expected[0], expected[sweep]) = (expected[sweep], expected[0]);
+
+        int[] turns = [.. Enumerable.Range(0, 4).Select(_ => MarchdroneConfig.RandomDifferentLastElement(1, 3))];
+        for (int turn = 1; turn < turns.Length; turn++)
+            _ = draws.Next(1, 3);
+
+        Assert.Equal([.. expected, 3], turns);
+        Assert.Equal(draws.Next(), world.Random.Next());
+        m_game.World.MakeCurrent();
     }
 
     [Fact]

@@ -1,4 +1,7 @@
+using System.Numerics;
 using Marchdrone.Driver;
+using Marchdrone.Engine.Core;
+using Marchdrone.Engine.Graphics;
 using Marchdrone.Game.Framework;
 using Marchdrone.Game.Framework.Audio;
 using Marchdrone.Game.Framework.Data;
@@ -93,13 +96,16 @@ public sealed class PlayLoopTests
     }
 
     [Theory]
-    [InlineData(3, 15, 7.5f)]
-    [InlineData(1, 13, 15)]
-    [InlineData(2, 25, 15)]
-    [InlineData(7, 20, 15)]
-    public void CoinsFollowTheLastNoteAndTheResultFollowsThem(int shape, int coins, float secondsToResult)
+    [InlineData(3, 15, 7.5f, true)]
+    [InlineData(3, 15, 7.5f, false)]
+    [InlineData(1, 13, 15, true)]
+    [InlineData(2, 25, 15, true)]
+    [InlineData(7, 20, 15, true)]
+    public void CoinsFollowTheLastNoteAndTheResultFollowsThem(int shape, int coins, float secondsToResult, bool hasEndTime)
     {
-        using GameDriver game = Ready([At(5)], rules => rules.CoinSortType = shape, seconds: 8);
+        // A plain note may come without an end time; the run still ends after the note.
+        TypeOfData.NoteDataModel last = hasEndTime ? At(5) : Change(At(5), note => note.EndTime = 0);
+        using GameDriver game = Ready([last], rules => rules.CoinSortType = shape, seconds: 8);
         game.Touch();
         game.RunToSongTime(4);
         Assert.Equal(coins, game.Run.Loop.ParentRoad.Children.Count(node => node is { Active: true, Name: MarchdroneConfig.CoinName }));
@@ -111,6 +117,28 @@ public sealed class PlayLoopTests
 
         game.RunFor(0.2.Seconds());
         Assert.Equal(SceneID.GameResult, game.Scene);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ABoxStandsWholeFromWhenItIsShownAndOnlyAFlyInBringsItsFlash(bool isLowVersion)
+    {
+        using GameDriver game = Ready([At(1), At(6, 2.5f), At(20)], rules => rules.IsUseLowVersion = isLowVersion);
+        game.Touch();
+        game.RunUntil(() => game.Run.Spawner.Boxes.Count == 2);
+        Box box = game.Run.Spawner.Boxes[1];
+        Assert.Equal(isLowVersion, box.IsDisplayed);
+        game.RunUntil(() => box.IsDisplayed);
+        Node[] flashes = [.. box.Node.Children.Where(child => child.Name == MarchdroneConfig.BoxAppear && child.Active)];
+
+        Assert.Equal(1f, box.Node.GetInTree<BoxVisual>()!.Opacity);
+        Assert.Equal(isLowVersion ? 0 : 1, flashes.Length);
+        Assert.All(flashes, flash => Assert.Equal((new Vector3(0, 0, 1), new Vector3(-60, 0, 0)), (flash.LocalPosition, flash.LocalRotation)));
+
+        // A missed box is still whole behind the gun, until the wall sweeps it away.
+        game.RunUntil(() => box.Node.Position.Z < -2);
+        Assert.Equal(1f, box.Node.GetInTree<BoxVisual>()!.Opacity);
     }
 
     [Fact]

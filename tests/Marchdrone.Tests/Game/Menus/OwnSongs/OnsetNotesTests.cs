@@ -12,7 +12,8 @@ public class OnsetNotesTests
     {
         List<TypeNoteSound> notes = Make(At(0.01f, 12.3f, 139, 150, 151, 153, 154, 155, 156));
 
-        Assert.Equal([new(0, 0.01f, SOUND_GUN_1), new(12.25f, 12.3f, SOUND_GUN_1)], notes[..2]);
+        // An onset in the song's first twentieth of a second gives a note before its start.
+        Assert.Equal([new(0.01f - 0.05f, 0.01f, SOUND_GUN_1), new(12.25f, 12.3f, SOUND_GUN_1)], notes[..2]);
         Assert.Equal(
             [(150.95f, 153f), (155.95f, 156f)],
             notes.Where(note => note.gunType == SOUND_GUN_Machine).Select(note => (note.startTime, note.endTime)));
