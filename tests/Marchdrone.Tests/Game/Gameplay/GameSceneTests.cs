@@ -1,6 +1,7 @@
 using Marchdrone.Driver;
 using Marchdrone.Game;
 using Marchdrone.Game.Framework;
+using Marchdrone.Game.Framework.Audio;
 using Marchdrone.Game.Gameplay.Config;
 using Marchdrone.Game.Gameplay.Loop;
 using static Marchdrone.Tests.Game.Gameplay.Notes;
@@ -37,11 +38,17 @@ public sealed class GameSceneTests
     }
 
     [Fact]
-    public void TheViewButtonBuildsTheSceneAgainAndGoesAwayOnceTheSongRuns()
+    public void TheViewButtonBuildsTheSceneAgainUnderTheSongAndGoesAwayOnceTheSongRuns()
     {
         using GameDriver game = Ready([At(20)]);
+        game.Touch();
+        game.RunToSongTime(0.5f);
+        game.Release();
         game.Tap("ChangeView");
-        game.Step();
+        float heard = SoundManager.Instance.GetCurrentSongTime();
+        game.RunFor(0.5.Seconds());
+        Assert.InRange(SoundManager.Instance.GetCurrentSongTime() - heard, 0.4f, 0.6f);
+
         game.WaitForScene(SceneID.MainGame);
         Assert.True(game.HasLogged("maingame_on_click_change_mode"));
         Assert.Equal(MainGameState.GameState.ReadyStart, MainGameState.MainGamePlayState);
@@ -49,6 +56,16 @@ public sealed class GameSceneTests
         game.Touch();
         game.RunToSongTime(1.1f);
         Assert.False(game.IsShown("ChangeView") || game.IsShown("Shop") || game.IsShown("Replay"));
+    }
+
+    [Fact]
+    public void ARunStartedByAnotherPartLeavesTheStartScreenToTheFirstTouch()
+    {
+        using GameDriver game = Ready([At(20)]);
+        game.Do(() => game.Run.Steering.StartInputControl());
+        game.RunFor(1.Seconds());
+
+        Assert.Equal((true, true, true), (MainGameState.IsPlaying, game.IsShown("Start"), game.IsShown("SongBoard")));
     }
 
     [Fact]

@@ -106,6 +106,22 @@ public sealed class PauseTests
         Assert.True(game.HasLogged("first_time_die") && game.HasLogged("first_time_end_game"));
     }
 
+    [Fact]
+    public void TheAutoPlayOfTheVeryFirstRunStillReachesForTheNoteAsTheLiftedFingerPausesIt()
+    {
+        using GameDriver game = GameDriver.FirstLaunch();
+        game.Do(() => QBGameConfig.Instance.DebugConfig.IsAutoPlay = true);
+        game.PlayUntil(
+            () => game.Run.Spawner.NextAwaited()?.Node.Position is { } note
+                && note.Z - game.Run.Player.Position.Z < 2.5f && MathF.Abs(note.X - game.Run.Player.Position.X) > 1,
+            offBy: 1.5f);
+        float noteX = game.Run.Spawner.NextAwaited()!.Node.Position.X;
+        game.Release();
+        game.Step();
+
+        Assert.Equal((false, noteX), (MainGameState.IsPlaying, game.Run.Player.Position.X));
+    }
+
     [Theory]
     [InlineData(0.2f)]
     [InlineData(1.04f)]
