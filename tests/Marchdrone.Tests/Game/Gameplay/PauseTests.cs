@@ -50,7 +50,24 @@ public sealed class PauseTests
         using GameDriver game = Ready([Prop(1), At(20)]);
         GoAwayAndReturn(game);
         game.Do(() => EventDispatcher.Instance.PostEvent(EventInGameConfig.OnGamePause));
+        Assert.Equal((0, MainGameState.GameState.ReadyStart), (BoxSpawnerController.GamePlaySpeed, MainGameState.MainGamePlayState));
         game.Do(() => EventDispatcher.Instance.PostEvent(EventInGameConfig.SetStateContinue));
+        Assert.Equal(1, BoxSpawnerController.GamePlaySpeed);
+        game.Touch();
+        game.RunFor(1.Seconds());
+        Assert.False(game.IsShown("TapToContinue"));
+
+        // The pause of the death that follows is prepared by its revive as any other.
+        game.Do(() => game.Run.Hud.EndLife(MainGameController.REASON_WRONG_SHOT));
+        game.Release();
+        game.Tap("Revive");
+        game.WatchAd();
+        game.RunFor(0.5.Seconds());
+        Assert.True(game.IsShown("TapToContinue"));
+        game.Touch();
+        game.RunFor(0.5.Seconds());
+        Assert.Equal(1, BoxSpawnerController.GamePlaySpeed);
+        Assert.True(MainGameState.IsPlaying);
         PlayUntilDead(game);
         game.Touch();
 
