@@ -1,4 +1,6 @@
+using System.Numerics;
 using Marchdrone.Driver;
+using Marchdrone.Engine.Core;
 using Marchdrone.Game;
 using Marchdrone.Game.Framework;
 using Marchdrone.Game.Framework.Audio;
@@ -66,6 +68,24 @@ public sealed class GameSceneTests
         game.RunFor(1.Seconds());
 
         Assert.Equal((true, true, true), (MainGameState.IsPlaying, game.IsShown("Start"), game.IsShown("SongBoard")));
+    }
+
+    [Theory]
+    [InlineData(3)]
+    [InlineData(-2)]
+    public void TheDroneStaysWhereItStandsAndTurnsToFaceTheGun(float x)
+    {
+        using GameDriver game = Ready([At(20)]);
+        Node drone = game.World.Scenes.LiveNodes().Single(node => node.Name == "Drones");
+        Vector3 place = drone.Position;
+        game.Touch();
+        game.Steer(x);
+        game.RunFor(0.5.Seconds());
+
+        Vector3 gun = game.Run.Player.Position;
+        Assert.Equal(x, gun.X, 0.001f);
+        Assert.Equal(place, drone.Position);
+        Assert.Equal(float.RadiansToDegrees(MathF.Atan2(gun.X - place.X, gun.Z - place.Z)), drone.LocalRotation.Y, 0.01f);
     }
 
     [Fact]
