@@ -1,3 +1,4 @@
+using System.Numerics;
 using Marchdrone.Driver;
 using Marchdrone.Engine.UI;
 using Marchdrone.Game.Framework;
@@ -164,6 +165,20 @@ public class StoryTests
         }
 
         Assert.Equal(hits, earned.Order());
+    }
+
+    [Fact]
+    public void EachPointScoredPunchesThePortraitsFromTheirMirrorImageAndLeavesThemFacingTheRightWay()
+    {
+        using GameDriver game = GameDriver.Idle();
+        GameManager.Instance.IsStoryMode = true;
+        game.StartSong(Weeks[0].SongId);
+        Control[] portraits = [game.Find("PlayerPortrait"), game.Find("RivalPortrait")];
+        game.PlayUntil(() => MainGameController.Score > 0);
+
+        Assert.All(portraits, portrait => Assert.True(portrait.LocalScale.X < -0.7f && portrait.LocalScale.Y > 0.7f));
+        game.RunFor(0.15.Seconds());
+        Assert.All(portraits, portrait => Assert.Equal(Vector3.One, portrait.LocalScale));
     }
 
     private static void OpenTower(GameDriver game)
