@@ -78,6 +78,24 @@ public class ContinueTests
         Assert.False(game.IsShown(POPUP));
     }
 
+    [Fact]
+    public void OfTwoFatalBlowsInOneMomentOnlyTheFirstEndsTheLife()
+    {
+        using GameDriver game = GameDriver.Idle();
+        game.StartSong(100001);
+        game.Touch();
+        game.Do(() =>
+        {
+            game.Run.Hud.EndLife(MainGameController.REASON_WRONG_SHOT);
+            game.Run.Hud.EndLife(MainGameController.REASON_EMPTY_LIFE);
+        });
+        game.Release();
+        game.RunFor(0.5.Seconds());
+
+        Assert.Equal(MainGameController.REASON_WRONG_SHOT, MainGameController.ReasonDie);
+        Assert.Single(game.Events, logged => logged.Name == TrackingEventName.SONG_FAIL);
+    }
+
     private static void Fall(GameDriver game)
     {
         game.Touch();
