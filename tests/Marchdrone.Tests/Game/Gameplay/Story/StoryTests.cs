@@ -181,6 +181,33 @@ public class StoryTests
         Assert.All(portraits, portrait => Assert.Equal(Vector3.One, portrait.LocalScale));
     }
 
+    [Fact]
+    public void InThePlayersFeverEachHitOfTheRivalOnTheRoadBringsItEight()
+    {
+        using GameDriver game = GameDriver.Idle();
+        GameManager.Instance.IsStoryMode = true;
+
+        // So long a winning time that the rival's lead shrinks by nothing in these seconds.
+        Weeks[0].PercentOfMissionCompetele = 100_000;
+        game.StartSong(Weeks[0].SongId);
+        game.PlayUntil(() => MainGameController.NoteConsumed > 0);
+        game.Do(game.Theme.StartLightEffect);
+        double end = game.World.Clock.Now + 8;
+        int last = UiStoryModeMainGame.RivalScore;
+        List<int> gains = [];
+
+        game.PlayUntil(() =>
+        {
+            if (UiStoryModeMainGame.RivalScore != last)
+                gains.Add(UiStoryModeMainGame.RivalScore - last);
+            last = UiStoryModeMainGame.RivalScore;
+            return game.World.Clock.Now > end;
+        });
+
+        Assert.InRange(gains.Count, 5, 100);
+        Assert.All(gains, gain => Assert.Equal(8, gain));
+    }
+
     private static void OpenTower(GameDriver game)
     {
         game.Open(SceneID.MenuHome);
