@@ -19,6 +19,7 @@ public enum Ease
     OutBack,
     OutBounce,
     OutElastic,
+    OutExpo,
 }
 
 /// <summary>What a looping tween does when it reaches its end.</summary>

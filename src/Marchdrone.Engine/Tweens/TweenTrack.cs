@@ -85,7 +85,11 @@ internal sealed class TweenTrack
     private Vector4 ValueAt(float t)
     {
         if (Swings > 0)
-            return m_from + (m_to * float.SinPi(MathF.Sqrt(t) * Swings) * (1 - t));
+        {
+            float swung = Ease.At(t);
+            return m_from + (m_to * float.SinPi(MathF.Sqrt(swung) * Swings) * (1 - swung));
+        }
+
         return m_path.Count > 0 ? AlongPath(Ease.At(t)) : Vector4.Lerp(m_from, m_to, Ease.At(t));
     }
 

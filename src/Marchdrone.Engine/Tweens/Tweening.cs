@@ -23,7 +23,10 @@ public static class Tweening
 
     public static Tween ScaleTo(this Node node, float to, float seconds) => node.ScaleTo(new Vector3(to), seconds);
 
-    /// <summary>Swings the scale and lets it settle where it was. Finish a punch before starting the next, or the value drifts.</summary>
+    /// <summary>
+    /// Swings the scale and lets it settle where it was, evenly unless it is eased. Finish a punch before starting the next, or the
+    /// value drifts.
+    /// </summary>
     public static Tween PunchScale(this Node node, Vector3 by, float seconds, int swings = 2) =>
         Punch(node, TweenChannel.Scale, by, seconds, swings);
 
@@ -60,6 +63,7 @@ public static class Tweening
     {
         Tween tween = Start(node, channel, by, seconds);
         tween.Track!.Swings = Math.Max(1, swings);
+        tween.Track.Ease = Ease.Linear;
         return tween;
     }
 }

@@ -34,9 +34,9 @@ public sealed class GameScene : Component
         root.Attach(Player);
         Gun = Player.Add(new GunBarrelController(this, Player.Add(new GunView(Player, Camera))));
         root.Child("Barrel", BarrelPlace).Add(new GunBarrel(this));
-        Node drone = root.Child("Drones", DronePlace);
-        drone.Add(new BodyGunController(this));
-        drone.Add(new GunManager(this));
+        Node drone = root.Child("Drones", DronePlace), models = drone.Child("Models");
+        drone.Add(new BodyGunController(this, models));
+        models.Add(new GunManager(this));
 
         // The road moves before the finger is read, so a touch starts the clock from the next frame, together with the audio.
         Node play = root.Child("Play");

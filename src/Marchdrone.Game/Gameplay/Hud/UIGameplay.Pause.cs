@@ -5,11 +5,12 @@ using static Marchdrone.Game.Gameplay.Loop.MainGameState;
 namespace Marchdrone.Game.Gameplay.Hud;
 
 // A pause takes three steps: the run is frozen, it is prepared (wound back), and the player's next tap resumes it.
-// A death freezes the run in the same way, and only a revive prepares it.
+// A death freezes the run in the same way, and only a revive prepares it. Before the first touch a pause only freezes, and its
+// preparation only thaws: there is no run yet for a tap to resume.
 public sealed partial class UIGameplay
 {
     private float m_roadSpeedOnPause, m_currentGamePlaySpeed;
-    private bool m_canContinue, m_isLifeOver, m_isEndShown;
+    private bool m_canContinue, m_isSetStated, m_isLifeOver, m_isEndShown;
 
     /// <summary>Freezes the run and, after a moment, ends the life. Of two fatal blows only the first counts.</summary>
     public void EndLife(string reason, float afterSeconds = 0)
@@ -93,9 +94,11 @@ public sealed partial class UIGameplay
 
     private void OnButtonPause()
     {
-        if (!SetStateGameOver())
+        if (MainGamePlayState == GameState.GameOver)
             return;
+        m_isSetStated = false;
         GetCurrentValueSongSpeed();
+        SetStateGameOver();
         Scene.Loop.m_RoadSpeed = BoxSpawnerController.GamePlaySpeed = 0;
         Scene.Judge.StopSoundSleam();
         SoundManager.Instance.StopAllSound();
@@ -105,22 +108,28 @@ public sealed partial class UIGameplay
     private void GetCurrentValueSongSpeed() =>
         (m_roadSpeedOnPause, m_currentGamePlaySpeed) = (Scene.Loop.m_RoadSpeed, BoxSpawnerController.GamePlaySpeed);
 
+    /// <summary>Once for each pause.</summary>
     private void SetStateForContinue()
     {
-        if (MainGamePlayState != GameState.GameOver || m_canContinue)
+        if (m_isSetStated)
             return;
-        (m_canContinue, m_isLifeOver, m_isEndShown) = (true, false, false);
+        m_isSetStated = true;
         (Scene.Loop.m_RoadSpeed, BoxSpawnerController.GamePlaySpeed) = (m_roadSpeedOnPause, m_currentGamePlaySpeed);
-        Scene.Loop.RePlayGame();
+        SetStateGameOver();
+        bool isRunPaused = MainGamePlayState == GameState.GameOver;
+        if (isRunPaused)
+            Scene.Loop.RePlayGame();
         Scene.FeverBar.ResetFerverBar();
         Scene.Effects.AddHeart();
+        if (isRunPaused)
+            (m_canContinue, m_isLifeOver, m_isEndShown) = (true, false, false);
     }
 
     private void ContinueGame()
     {
         if (!m_canContinue)
             return;
-        m_canContinue = false;
+        (m_canContinue, m_isSetStated) = (false, false);
         if (SetGameIsPlaying())
             Scene.Loop.ResumeSong();
     }

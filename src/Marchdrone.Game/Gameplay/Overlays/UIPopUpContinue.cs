@@ -77,8 +77,7 @@ public sealed class UIPopUpContinue : UIPopUp<ContinueLayout>
 
     protected override void OnUpdate()
     {
-        // Frames go on in the background, where nobody sees the countdown.
-        if (m_isViewingAds || World.IsPaused)
+        if (m_isViewingAds)
             return;
         m_countdownTime += Time.Delta;
         ShowCountdown();

@@ -14,7 +14,7 @@ public sealed class UISongInformation(GameScene scene) : Presenter<SongInformati
         View.Back.Clicked += scene.Controller.OnbuttonHome;
         View.Back.Active = !MarchdroneConfig.IsFirstTimePlayGame && Remote.Config.PlayLastSong;
         SongDataModel song = GameManager.Instance.CurrentSong;
-        View.Show(song, ProfileManager.Instance.GetScoreOfSong(song.ID), ProfileManager.Instance.GetStarOfSong(song.ID));
+        View.Show(song, ProfileManager.Instance.GetScoreOfSong(song.ID));
         scene.View.TopGroup.Opacity = 0;
         scene.View.FeverBar.Active = false;
     }

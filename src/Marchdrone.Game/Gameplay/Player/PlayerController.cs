@@ -27,8 +27,6 @@ public sealed class PlayerController(GameScene scene) : SceneComponent(scene)
     /// <summary>Starts the run; the story and online overlays call it too.</summary>
     public void StartInputControl()
     {
-        if (Scene.View.StartArea.Active)
-            Scene.Controller.OnButtonStartGame();
         if (Scene.Effects.HandTutorialStatus())
             this.PostEvent(EventInGameConfig.OndisableHandTutorial);
         m_setted = true;
@@ -85,10 +83,9 @@ public sealed class PlayerController(GameScene scene) : SceneComponent(scene)
             this.PostEvent(EventInGameConfig.OnGamePause);
             this.PostEvent(EventInGameConfig.SetStateContinue);
         }
-        else if (QBGameConfig.Instance.DebugConfig.IsAutoPlay)
-        {
+
+        if (QBGameConfig.Instance.DebugConfig.IsAutoPlay)
             IsGameAutoPlay();
-        }
     }
 
     private void ProcessMovePlayerNew()

@@ -17,7 +17,6 @@ public sealed class SettingGameViewIn2D(GameScene scene) : SceneComponent(scene)
         RemoteConfigDataModel rules = Remote.Config;
         TrackingManager.Instance.LogEvent(TrackingEventName.MAINGAME_ON_CLICK_CHANGE_MODE, rules.IsGame3DVersion ? "2d" : "3d");
         rules.IsGame3DVersion = !rules.IsGame3DVersion;
-        SoundManager.Instance.StopAllSound();
         QBSceneManager.Instance.LoadScene(SceneID.MainGame, null, true);
     }
 

@@ -71,6 +71,7 @@ public sealed class StoryResultController : RunResult<StoryResultLayout>
         AdsManager.Instance.ShowBanner();
         View.ShowBattle(m_storyData, m_isPlayerWin, m_isLastMission, MainGameController.Score, RivalScoreToShow());
         View.ExplainDefeat(m_storyData, m_isPlayerWin, hasSurvived: MainGameController.ReasonDie == "");
+        // The two next-week buttons stand among the win objects, which a loss and the last week hide.
         bool offersNext = m_isPlayerWin && NextSong is not null;
         (View.Next.Active, View.NextByAd.Active) = (offersNext && wasNextUnlocked, offersNext && !wasNextUnlocked);
         Game.ListenLastSong(true);

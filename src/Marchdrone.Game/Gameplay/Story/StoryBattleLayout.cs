@@ -5,13 +5,26 @@ public sealed class StoryBattleLayout : Control
 {
     private const float BAR_WIDTH = 800, PORTRAIT = 132;
 
+    /// <summary>The share of <see cref="m_realIconScale"/> by which a portrait punches, and for how long.</summary>
+    private const float PUNCH_SHARE = 0.2f, PUNCH_SECONDS = 0.1f;
+
+    /// <summary>Ten swings a second, and never fewer than two.</summary>
+    private const int PUNCH_SWINGS = 2;
+
+    /// <summary>A punch starts from the portrait mirrored, and leaves it facing the right way.</summary>
+    private static readonly Vector3 m_realIconScale = new(-1, 1, 1);
+
+    private readonly Action m_settle;
+
     public readonly Label PlayerScore, RivalScore, RivalName;
 
     private readonly Image m_playerShare, m_playerPortrait, m_rivalPortrait;
     private readonly Control m_knob;
     private float m_shownBalance;
 
-    public StoryBattleLayout() : base("StoryBattle") => this.With(
+    public StoryBattleLayout() : base("StoryBattle")
+    {
+        this.With(
         Card("Player", Palette.Cyan, x: -134, Kit.Label("STORY_PLAYER", NameStyle(Palette.Cyan)), out PlayerScore),
         Card("Rival", Palette.Magenta, x: 134, Kit.Text(NameStyle(Palette.Magenta.Lightened(0.25f))).As(out RivalName), out RivalScore),
         new Control("Slider").Sized(BAR_WIDTH, 34).CenteredAt(Anchor.Top, 0, -228).With(
@@ -19,8 +32,10 @@ public sealed class StoryBattleLayout : Control
             new Image("ui/bar", Palette.Magenta) { BorderScale = 4 },
             new Image("ui/bar", Palette.Cyan) { BorderScale = 4 }.As(out m_playerShare),
             new Control().Sized(0).As(out m_knob).With(
-                new Image().Sized(PORTRAIT).CenteredAt(Anchor.Center, -62).As(out m_playerPortrait),
-                new Image().Sized(PORTRAIT).CenteredAt(Anchor.Center, 62).As(out m_rivalPortrait))));
+                new Image().Named("PlayerPortrait").Sized(PORTRAIT).CenteredAt(Anchor.Center, -62).As(out m_playerPortrait),
+                new Image().Named("RivalPortrait").Sized(PORTRAIT).CenteredAt(Anchor.Center, 62).As(out m_rivalPortrait))));
+        m_settle = () => m_playerPortrait.LocalScale = m_rivalPortrait.LocalScale = Vector3.One;
+    }
 
     /// <summary>0 when the rival is far ahead, 1 when the two are level, 2 when the player is far ahead.</summary>
     public float Balance { get; set; }
@@ -33,8 +48,9 @@ public sealed class StoryBattleLayout : Control
     {
         foreach (Image portrait in (ReadOnlySpan<Image>)[m_playerPortrait, m_rivalPortrait])
         {
-            portrait.FinishTweens();
-            portrait.PunchScale(new Vector3(0.2f), 0.1f, swings: 1);
+            portrait.StopTweens();
+            portrait.LocalScale = m_realIconScale;
+            portrait.PunchScale(PUNCH_SHARE * m_realIconScale, PUNCH_SECONDS, PUNCH_SWINGS).Eased(Ease.OutExpo).Then(m_settle);
         }
     }
 

@@ -111,6 +111,9 @@ public sealed partial class UiOnlineModeMainGame : Presenter<BattleHudLayout>, I
         else if ((m_TimeStartGame -= Time.Delta) <= 0)
         {
             (m_isGameStarted, View.GetReady.Active) = (true, false);
+
+            // Nobody touches the start area of a battle, so it gives way here, or the finger would stay ignored behind it.
+            m_scene.Controller.OnButtonStartGame();
             m_scene.Steering.StartInputControl();
         }
     }

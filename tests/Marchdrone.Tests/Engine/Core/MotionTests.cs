@@ -73,18 +73,20 @@ public sealed class MotionTests : BareWorld
         Node[] eased = [.. Enum.GetValues<Ease>().Select(ease => Root.Child(ease.ToString()))];
         foreach (Node node in eased)
             node.MoveXTo(4, 1).Eased(Enum.Parse<Ease>(node.Name));
-        Node punched = Root.Child("punched"), walker = Root.Child("walker");
+        Node punched = Root.Child("punched"), hastened = Root.Child("hastened"), walker = Root.Child("walker");
         punched.PunchScale(Vector3.One, 1);
+        hastened.PunchScale(Vector3.One, 1).Eased(Ease.OutExpo);
         walker.FollowPath(1, new Vector3(0, 6, 0), new Vector3(3, 0, 0)).Eased(Ease.Linear);
 
         Run(0.1f);
         Assert.NotEqual(Vector3.One, punched.LocalScale);
+        Assert.NotEqual(punched.LocalScale, hastened.LocalScale);
         Run(0.4f);
         Assert.True(walker.Position.Y > 4);
         Run(0.6f);
 
         Assert.All(eased, node => Assert.Equal(4, node.LocalPosition.X, tolerance: 0.001));
-        Assert.Equal(1, punched.LocalScale.X, tolerance: 0.001);
+        Assert.All([punched, hastened], node => Assert.Equal(1, node.LocalScale.X, tolerance: 0.001));
         Assert.Equal(0, Vector3.Distance(new Vector3(3, 0, 0), walker.Position), tolerance: 0.001);
     }
 

@@ -1,6 +1,9 @@
+using System.Numerics;
 using Marchdrone.Driver;
+using Marchdrone.Engine.Core;
 using Marchdrone.Game;
 using Marchdrone.Game.Framework;
+using Marchdrone.Game.Framework.Audio;
 using Marchdrone.Game.Gameplay.Config;
 using Marchdrone.Game.Gameplay.Loop;
 using static Marchdrone.Tests.Game.Gameplay.Notes;
@@ -64,11 +67,17 @@ public sealed class GameSceneTests
     }
 
     [Fact]
-    public void TheViewButtonBuildsTheSceneAgainAndGoesAwayOnceTheSongRuns()
+    public void TheViewButtonBuildsTheSceneAgainUnderTheSongAndGoesAwayOnceTheSongRuns()
     {
         using GameDriver game = Ready([At(20)]);
+        game.Touch();
+        game.RunToSongTime(0.5f);
+        game.Release();
         game.Tap("ChangeView");
-        game.Step();
+        float heard = SoundManager.Instance.GetCurrentSongTime();
+        game.RunFor(0.5.Seconds());
+        Assert.InRange(SoundManager.Instance.GetCurrentSongTime() - heard, 0.4f, 0.6f);
+
         game.WaitForScene(SceneID.MainGame);
         Assert.True(game.HasLogged("maingame_on_click_change_mode"));
         Assert.Equal(MainGameState.GameState.ReadyStart, MainGameState.MainGamePlayState);
@@ -76,6 +85,34 @@ public sealed class GameSceneTests
         game.Touch();
         game.RunToSongTime(1.1f);
         Assert.False(game.IsShown("ChangeView") || game.IsShown("Shop") || game.IsShown("Replay"));
+    }
+
+    [Fact]
+    public void ARunStartedByAnotherPartLeavesTheStartScreenToTheFirstTouch()
+    {
+        using GameDriver game = Ready([At(20)]);
+        game.Do(() => game.Run.Steering.StartInputControl());
+        game.RunFor(1.Seconds());
+
+        Assert.Equal((true, true, true), (MainGameState.IsPlaying, game.IsShown("Start"), game.IsShown("SongBoard")));
+    }
+
+    [Theory]
+    [InlineData(3)]
+    [InlineData(-2)]
+    public void TheDroneStaysWhereItStandsAndTurnsToFaceTheGun(float x)
+    {
+        using GameDriver game = Ready([At(20)]);
+        Node drone = game.World.Scenes.LiveNodes().Single(node => node.Name == "Drones");
+        Vector3 place = drone.Position;
+        game.Touch();
+        game.Steer(x);
+        game.RunFor(0.5.Seconds());
+
+        Vector3 gun = game.Run.Player.Position;
+        Assert.Equal(x, gun.X, 0.001f);
+        Assert.Equal(place, drone.Position);
+        Assert.Equal(float.RadiansToDegrees(MathF.Atan2(gun.X - place.X, gun.Z - place.Z)), drone.LocalRotation.Y, 0.01f);
     }
 
     [Fact]

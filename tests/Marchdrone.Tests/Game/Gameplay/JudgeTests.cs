@@ -1,6 +1,7 @@
 using System.Numerics;
 using Marchdrone.Driver;
 using Marchdrone.Engine.Core;
+using Marchdrone.Engine.UI;
 using Marchdrone.Game.Framework;
 using Marchdrone.Game.Framework.Achievements;
 using Marchdrone.Game.Framework.Audio;
@@ -41,6 +42,26 @@ public sealed class JudgeTests
 
         Assert.Equal(("HUD_PERFECT", "x0"), (ShownBanner(game), game.TextOf("Combo")));
         Assert.StartsWith("0", game.TextOf("Score"));
+    }
+
+    [Fact]
+    public void EachHitPunchesTheScoreSendsAnEchoOfEachDigitAndSpringsTheComboForAMoment()
+    {
+        using GameDriver game = Ready([At(1), At(20)]);
+        game.Touch();
+        game.RunUntil(() => MainGameController.NoteConsumed == 1);
+        game.Step();
+        Control[] echoes = [.. game.Run.View.Score.Children[1].Children.OfType<Control>().Where(copy => copy.Active)];
+        Assert.Equal(2, echoes.Length);
+        Assert.All(echoes, copy => Assert.True(copy.Opacity > 0.8f && copy.LocalScale.X > 1.2f));
+        Assert.True(game.Find("Combo").Opacity > 0.9f);
+
+        game.RunFor(0.45.Seconds());
+        Assert.All(echoes, copy => Assert.Equal(0, copy.Opacity));
+        Assert.Equal(Vector3.One, game.Run.View.Score.LocalScale);
+        Assert.InRange(game.Find("Combo").Opacity, 0.1f, 0.9f);
+        game.RunFor(0.2.Seconds());
+        Assert.Equal(0, game.Find("Combo").Opacity);
     }
 
     [Fact]

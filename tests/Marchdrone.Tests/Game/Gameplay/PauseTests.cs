@@ -50,7 +50,24 @@ public sealed class PauseTests
         using GameDriver game = Ready([Prop(1), At(20)]);
         GoAwayAndReturn(game);
         game.Do(() => EventDispatcher.Instance.PostEvent(EventInGameConfig.OnGamePause));
+        Assert.Equal((0, MainGameState.GameState.ReadyStart), (BoxSpawnerController.GamePlaySpeed, MainGameState.MainGamePlayState));
         game.Do(() => EventDispatcher.Instance.PostEvent(EventInGameConfig.SetStateContinue));
+        Assert.Equal(1, BoxSpawnerController.GamePlaySpeed);
+        game.Touch();
+        game.RunFor(1.Seconds());
+        Assert.False(game.IsShown("TapToContinue"));
+
+        // The pause of the death that follows is prepared by its revive as any other.
+        game.Do(() => game.Run.Hud.EndLife(MainGameController.REASON_WRONG_SHOT));
+        game.Release();
+        game.Tap("Revive");
+        game.WatchAd();
+        game.RunFor(0.5.Seconds());
+        Assert.True(game.IsShown("TapToContinue"));
+        game.Touch();
+        game.RunFor(0.5.Seconds());
+        Assert.Equal(1, BoxSpawnerController.GamePlaySpeed);
+        Assert.True(MainGameState.IsPlaying);
         PlayUntilDead(game);
         game.Touch();
 
@@ -104,6 +121,22 @@ public sealed class PauseTests
 
         game.RunUntil(() => game.Scene == SceneID.GameResult);
         Assert.True(game.HasLogged("first_time_die") && game.HasLogged("first_time_end_game"));
+    }
+
+    [Fact]
+    public void TheAutoPlayOfTheVeryFirstRunStillReachesForTheNoteAsTheLiftedFingerPausesIt()
+    {
+        using GameDriver game = GameDriver.FirstLaunch();
+        game.Do(() => QBGameConfig.Instance.DebugConfig.IsAutoPlay = true);
+        game.PlayUntil(
+            () => game.Run.Spawner.NextAwaited()?.Node.Position is { } note
+                && note.Z - game.Run.Player.Position.Z < 2.5f && MathF.Abs(note.X - game.Run.Player.Position.X) > 1,
+            offBy: 1.5f);
+        float noteX = game.Run.Spawner.NextAwaited()!.Node.Position.X;
+        game.Release();
+        game.Step();
+
+        Assert.Equal((false, noteX), (MainGameState.IsPlaying, game.Run.Player.Position.X));
     }
 
     [Theory]

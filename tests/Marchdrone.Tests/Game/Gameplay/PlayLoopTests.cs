@@ -7,6 +7,7 @@ using Marchdrone.Game.Framework.Audio;
 using Marchdrone.Game.Framework.Data;
 using Marchdrone.Game.Gameplay.Charts;
 using Marchdrone.Game.Gameplay.Config;
+using Marchdrone.Game.Gameplay.Hud;
 using Marchdrone.Game.Gameplay.Loop;
 using Marchdrone.Game.Gameplay.Road;
 using static Marchdrone.Tests.Game.Gameplay.Notes;
@@ -46,6 +47,18 @@ public sealed class PlayLoopTests
         var random = new Random(framesPerSecond);
 
         PlayToTheEnd(game, () => game.Step((1 + (jitter * ((2 * random.NextSingle()) - 1))) / framesPerSecond));
+    }
+
+    [Fact]
+    public void TheProgressBarIsFullAtTheLastNoteAndGoesNoFurther()
+    {
+        using GameDriver game = Ready([At(1), At(2)]);
+        game.PlayUntil(() => MainGameController.NoteConsumed == 2);
+        game.RunToSongTime(6);
+
+        Assert.Equal(3, MainGameController.Star);
+        Assert.Equal(1, game.Run.View.Progress.Fill.FillAmount, 0.001f);
+        Assert.Equal(ProgressLayout.PlaceOf(1).X, game.Run.View.Progress.Handle.LocalPosition.X, 0.5f);
     }
 
     [Theory]

@@ -8,7 +8,6 @@ public sealed class BorderRoadManager : ThemeDisplay
     private readonly ParticleEmitter[] ArraysBorderRoad;
     private readonly ColorForRoadLight[] BorderRoadColors;
     private readonly Action m_goDark;
-    private Alarm m_goingDark;
 
     public BorderRoadManager(ParticleEmitter[] effects, ColorForRoadLight[] colors) =>
         (ArraysBorderRoad, BorderRoadColors, m_goDark) = (effects, colors, () => Show(false));
@@ -37,12 +36,12 @@ public sealed class BorderRoadManager : ThemeDisplay
     public override void StartShowEffect(int index)
     {
         if (Node.IsLive)
-            m_goingDark = After(TimeTurnOnLightEffect, m_goDark);
+            After(TimeTurnOnLightEffect, m_goDark);
     }
 
+    /// <summary>A fever cut short within its first moment still goes dark once that moment is over.</summary>
     public void EndShowEffect()
     {
-        m_goingDark.Cancel();
         Show(false);
         Show(true);
     }

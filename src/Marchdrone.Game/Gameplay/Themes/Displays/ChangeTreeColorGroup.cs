@@ -4,7 +4,6 @@ namespace Marchdrone.Game.Gameplay.Themes.Displays;
 public sealed class ChangeTreeColorGroup : Component
 {
     private readonly Action m_disable;
-    private Alarm m_hiding;
 
     public ChangeTreeColorGroup(FadeColorInObject[] trees) => (m_arrayTreeGroup, m_disable) = (trees, DisableTreeGroup);
 
@@ -13,7 +12,6 @@ public sealed class ChangeTreeColorGroup : Component
     /// <summary>Fades each tree in at the place of its namesake in <paramref name="lastPosition"/>.</summary>
     public void FadeInTreeGroup(FadeColorInObject[] lastPosition, float time)
     {
-        m_hiding.Cancel();
         for (int i = 0; i < m_arrayTreeGroup.Length; i++)
         {
             m_arrayTreeGroup[i].Node.Position = lastPosition[i].Node.Position;
@@ -21,6 +19,7 @@ public sealed class ChangeTreeColorGroup : Component
         }
     }
 
+    /// <summary>Hides the group once the time is up, even if it has been faded in again meanwhile.</summary>
     public void FadeOutTreeGroup(float time)
     {
         if (!Node.IsLive)
@@ -30,8 +29,7 @@ public sealed class ChangeTreeColorGroup : Component
             if (tree.Node.IsLive)
                 tree.FadeOut(time);
         }
-        m_hiding.Cancel();
-        m_hiding = After(time, m_disable);
+        After(time, m_disable);
     }
 
     public void DisableTreeGroup() => Node.Active = false;

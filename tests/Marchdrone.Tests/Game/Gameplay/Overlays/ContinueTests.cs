@@ -1,6 +1,7 @@
 using Marchdrone.Driver;
 using Marchdrone.Game.Framework;
 using Marchdrone.Game.Framework.Achievements;
+using Marchdrone.Game.Gameplay.Config;
 using Marchdrone.Game.Gameplay.Loop;
 using Marchdrone.Game.Services.Analytics;
 
@@ -11,14 +12,15 @@ public class ContinueTests
     private const string POPUP = "UIPopUpContinue";
 
     [Theory]
-    [InlineData(false, 0, 5, SceneID.GameResult)]
-    [InlineData(false, 3, 2, SceneID.GameResult)]
-    [InlineData(true, 0, 5, SceneID.GameResultStory)]
-    public void LeftAloneItRunsOutAndEndsTheRun(bool isStory, int tapsOutside, float seconds, int result)
+    [InlineData(false, false, 0, 5, SceneID.GameResult, "normal")]
+    [InlineData(false, true, 3, 2, SceneID.GameResult, "upload")]
+    [InlineData(true, false, 0, 5, SceneID.GameResultStory, null)]
+    public void LeftAloneItRunsOutAndEndsTheRun(bool isStory, bool isOwnSong, int tapsOutside, float seconds, int result, string? mode)
     {
         using GameDriver game = GameDriver.Idle();
         GameManager.Instance.IsStoryMode = isStory;
         game.StartSong(100001);
+        game.Do(() => MarchdroneConfig.IsPlayingSongUpload = isOwnSong);
         Fall(game);
         double opened = game.World.Clock.Now;
         Assert.Equal("5", game.TextOf("Seconds"));
@@ -29,7 +31,9 @@ public class ContinueTests
 
         Assert.InRange(game.World.Clock.Now - opened, seconds - 0.1, seconds + 0.1);
         game.WaitForScene(result);
-        Assert.Equal(!isStory, game.HasLogged(TrackingEventName.ON_CLICK_NO_THANKS));
+        Assert.Equal(
+            mode,
+            game.Events.SingleOrDefault(logged => logged.Name == TrackingEventName.ON_CLICK_NO_THANKS)?.ValueOf(TrackingEventParameterName.SONG_MODE));
     }
 
     [Fact]
@@ -52,15 +56,15 @@ public class ContinueTests
     }
 
     [Fact]
-    public void TheCountdownStandsStillForAFailingAdAndInTheBackground()
+    public void TheCountdownStandsStillOnlyForTheAdAndGoesOnInTheBackground()
     {
         using GameDriver game = GameDriver.Idle(options: new() { Ads = ads => ads.Rewarded.OnLoad = [AdStep.LoadFailed] });
         game.StartSong(100001);
         Fall(game);
-        game.RunFor(1.2.Seconds());
+        game.RunFor(0.2.Seconds());
 
         game.World.SetPaused(true);
-        game.RunFor(10.Seconds());
+        game.RunFor(1.Seconds());
         game.World.SetPaused(false);
         game.Tap("Revive");
         game.RunUntil(() => game.Find("Notice").Opacity > 0);
@@ -68,6 +72,28 @@ public class ContinueTests
 
         game.RunFor(3.1.Seconds());
         Assert.Equal(("1", 0), (game.TextOf("Seconds"), game.Find("Notice").Opacity));
+
+        game.World.SetPaused(true);
+        game.RunFor(1.5.Seconds());
+        Assert.False(game.IsShown(POPUP));
+    }
+
+    [Fact]
+    public void OfTwoFatalBlowsInOneMomentOnlyTheFirstEndsTheLife()
+    {
+        using GameDriver game = GameDriver.Idle();
+        game.StartSong(100001);
+        game.Touch();
+        game.Do(() =>
+        {
+            game.Run.Hud.EndLife(MainGameController.REASON_WRONG_SHOT);
+            game.Run.Hud.EndLife(MainGameController.REASON_EMPTY_LIFE);
+        });
+        game.Release();
+        game.RunFor(0.5.Seconds());
+
+        Assert.Equal(MainGameController.REASON_WRONG_SHOT, MainGameController.ReasonDie);
+        Assert.Single(game.Events, logged => logged.Name == TrackingEventName.SONG_FAIL);
     }
 
     private static void Fall(GameDriver game)

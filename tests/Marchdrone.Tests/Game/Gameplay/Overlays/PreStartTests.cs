@@ -2,6 +2,7 @@ using Marchdrone.Driver;
 using Marchdrone.Engine.UI;
 using Marchdrone.Game.Framework;
 using Marchdrone.Game.Gameplay.Loop;
+using Marchdrone.Game.Widgets;
 
 namespace Marchdrone.Tests.Game.Gameplay.Overlays;
 
@@ -16,7 +17,8 @@ public class PreStartTests
         game.StartSong(100001);
         game.WaitUntil(() => game.IsShown("SongLeaderboard/Score"));
         game.RunFor(1.Seconds());
-        Assert.Equal(("Neon Mile", "2140"), (game.TextOf("SongBoard/SongName"), game.TextOf("SongBoard/Best")));
+        Assert.Equal("Neon Mile Best 2140", game.TextOf("SongBoard"));
+        Assert.Empty(game.Find("SongBoard").Tree().OfType<StarRow>());
         Assert.Equal((0, 0), (game.Find("SongLeaderboard").LocalPosition.X, game.Run.View.TopGroup.Opacity));
 
         game.AutoPlay();

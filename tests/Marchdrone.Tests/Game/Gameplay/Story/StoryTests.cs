@@ -1,3 +1,4 @@
+using System.Numerics;
 using Marchdrone.Driver;
 using Marchdrone.Engine.Graphics;
 using Marchdrone.Engine.Rigs;
@@ -180,6 +181,47 @@ public class StoryTests
         }
 
         Assert.Equal(hits, earned.Order());
+    }
+
+    [Fact]
+    public void EachPointScoredPunchesThePortraitsFromTheirMirrorImageAndLeavesThemFacingTheRightWay()
+    {
+        using GameDriver game = GameDriver.Idle();
+        GameManager.Instance.IsStoryMode = true;
+        game.StartSong(Weeks[0].SongId);
+        Control[] portraits = [game.Find("PlayerPortrait"), game.Find("RivalPortrait")];
+        game.PlayUntil(() => MainGameController.Score > 0);
+
+        Assert.All(portraits, portrait => Assert.True(portrait.LocalScale.X < -0.7f && portrait.LocalScale.Y > 0.7f));
+        game.RunFor(0.15.Seconds());
+        Assert.All(portraits, portrait => Assert.Equal(Vector3.One, portrait.LocalScale));
+    }
+
+    [Fact]
+    public void InThePlayersFeverEachHitOfTheRivalOnTheRoadBringsItEight()
+    {
+        using GameDriver game = GameDriver.Idle();
+        GameManager.Instance.IsStoryMode = true;
+
+        // So long a winning time that the rival's lead shrinks by nothing in these seconds.
+        Weeks[0].PercentOfMissionCompetele = 100_000;
+        game.StartSong(Weeks[0].SongId);
+        game.PlayUntil(() => MainGameController.NoteConsumed > 0);
+        game.Do(game.Theme.StartLightEffect);
+        double end = game.World.Clock.Now + 8;
+        int last = UiStoryModeMainGame.RivalScore;
+        List<int> gains = [];
+
+        game.PlayUntil(() =>
+        {
+            if (UiStoryModeMainGame.RivalScore != last)
+                gains.Add(UiStoryModeMainGame.RivalScore - last);
+            last = UiStoryModeMainGame.RivalScore;
+            return game.World.Clock.Now > end;
+        });
+
+        Assert.InRange(gains.Count, 5, 100);
+        Assert.All(gains, gain => Assert.Equal(8, gain));
     }
 
     private static void OpenTower(GameDriver game)

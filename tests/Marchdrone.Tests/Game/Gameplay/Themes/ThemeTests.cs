@@ -154,6 +154,40 @@ public sealed class ThemeTests
 
         Assert.Equal(2, Sparks());
         Assert.Equal(["Afterglow"], All<FeverEffect>(game).Select(effect => effect.Node.Name));
+
+        // A fever cut short before the sparks went dark does not call their going dark off.
+        game.Do(game.Theme.StartLightEffect);
+        game.RunFor(0.2.Seconds());
+        game.Do(game.Theme.StopLightEffect);
+        Assert.Equal(2, Sparks());
+        game.RunFor(0.4.Seconds());
+        Assert.Equal(0, Sparks());
+    }
+
+    [Fact]
+    public void EachHitFlaresOnItsOwnClockSoAnEarlierFlareHidesALaterOne()
+    {
+        using GameDriver game = GameDriver.Idle();
+        game.StartSongIn(themeID: 0, SONG);
+        Node group = null!;
+        ChangeBorderOnHitManager flares = null!;
+        game.Do(() =>
+        {
+            Node node = game.Run.Root.Child("Flares");
+            group = node.Child("Group");
+            Node tree = group.Child("Tree");
+            var lights = group.Add(new ChangeTreeColorGroup([tree.Add(new FadeColorInObject(tree.Add(new SpriteVisual(Sprite.White, Vector2.One))))]));
+            flares = node.Add(new ChangeBorderOnHitManager([lights]) { m_timeIn = 0.05f, m_holdDuration = 0.04f, m_timeOut = 0.35f });
+        });
+        game.RunFor(1.2.Seconds());
+
+        game.Do(() => flares.OnPlayerHitBox(0));
+        game.RunFor(0.3.Seconds());
+        game.Do(() => flares.OnPlayerHitBox(0));
+        game.RunFor(0.1.Seconds());
+        Assert.True(group.Active);
+        game.RunFor(0.1.Seconds());
+        Assert.False(group.Active);
     }
 
     private static GameDriver Playing(int theme)
