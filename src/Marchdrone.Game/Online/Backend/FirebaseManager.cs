@@ -49,6 +49,11 @@ public sealed partial class FirebaseManager : SingletonMono<FirebaseManager>
             Services.Analytics.SetUserProperty(parametersString[i], parametersString[i + 1]);
     }
 
+    /// <summary>The hosted analytics keep no screen views, so the name goes no further.</summary>
+    public void SetCurrentScreen(string screenName)
+    {
+    }
+
     protected override void OnStart() => Initialize();
 
     /// <summary>The device has some network; the server in use may also be on this machine.</summary>

@@ -29,19 +29,24 @@ public class DeviceServiceTests
     }
 
     [Theory]
-    [InlineData("https://store.example/game?id=1", true)]
-    [InlineData("", false)]
-    [InlineData("file:///etc/passwd", false)]
-    [InlineData("/usr/bin/xterm", false)]
-    [InlineData("javascript:alert(1)", false)]
-    public void TheReviewOpensTheStorePageIfThatIsAWebAddress(string address, bool isOpened)
+    [InlineData("https://store.example/game?id=1", false, "success")]
+    [InlineData("https://store.example/game?id=1", true, "fail")]
+    [InlineData("", false, null)]
+    [InlineData("file:///etc/passwd", false, null)]
+    [InlineData("/usr/bin/xterm", false, null)]
+    [InlineData("javascript:alert(1)", false, null)]
+    public void TheReviewOpensTheStorePageOnlyIfThatIsAWebAddressAndTellsNoOneWhenItCannot(
+        string address, bool isBrowserMissing, string? finish)
     {
         using var game = GameDriver.AtHome(options: new() { Remote = remote => remote.URLGame = address });
+        game.Browser.IsMissing = isBrowserMissing;
         game.Do(AppReviewManager.Instance.StartRequestReview);
-        game.Step();
+        game.RunFor(0.5.Seconds());
 
-        Assert.Equal(isOpened ? [address] : [], game.Browser.Opened);
-        Assert.Equal(isOpened ? "success" : "fail", game.Events.Single(logged => logged.Name == "app_review_finish").ValueOf("id"));
+        Assert.Equal(finish == "success" ? [address] : [], game.Browser.Opened);
+        Assert.Single(game.Events, logged => logged.Name == "app_review_start");
+        Assert.Equal(finish, game.Events.SingleOrDefault(logged => logged.Name == "app_review_finish")?.ValueOf("id"));
+        Assert.False(game.ShowsText("No browser"));
     }
 
     [Fact]
