@@ -160,7 +160,9 @@ public sealed class LoginTests : IDisposable
     {
         m_game.SignUp("Nova");
         string id = Login.UserID;
+        Assert.False(FirebaseManager.Instance.IsLoggedIn);
         Assert.Equal([FirebaseSignInSuccess, FirebaseSyncDataSuccess], SignIn(until: FirebaseSyncDataSuccess));
+        Assert.True(FirebaseManager.Instance.IsLoggedIn);
         ProfileManager profile = ProfileManager.Instance;
         Assert.Equal(("Nova", id, id), (profile.Name, profile.UserID, profile.FacebookID));
 
