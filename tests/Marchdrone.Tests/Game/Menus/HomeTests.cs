@@ -126,8 +126,6 @@ public sealed class HomeTests
     [Theory]
     [InlineData("Settings", "Terms", false)]
     [InlineData("Settings", "MoreGames", true)]
-    [InlineData(null, "Star 5", false)]
-    [InlineData(null, "Star 5", true)]
     public void WithoutABrowserALinkShowsItsAddress(string? opener, string link, bool isOpenerFailingLater)
     {
         using GameDriver game = AtHome(rules => rules.URLGame = rules.URLMoreGame = rules.URLTermOfService = STORE);

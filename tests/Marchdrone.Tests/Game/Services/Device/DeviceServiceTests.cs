@@ -29,19 +29,22 @@ public class DeviceServiceTests
     }
 
     [Theory]
-    [InlineData("https://store.example/game?id=1", false, "success")]
-    [InlineData("https://store.example/game?id=1", true, "fail")]
-    [InlineData("", false, null)]
-    [InlineData("file:///etc/passwd", false, null)]
-    [InlineData("/usr/bin/xterm", false, null)]
-    [InlineData("javascript:alert(1)", false, null)]
+    [InlineData("https://store.example/game?id=1", false, false, "success")]
+    [InlineData("https://store.example/game?id=1", true, false, "fail")]
+    [InlineData("https://store.example/game?id=1", false, true, "fail")]
+    [InlineData("", false, false, null)]
+    [InlineData("file:///etc/passwd", false, false, null)]
+    [InlineData("/usr/bin/xterm", false, false, null)]
+    [InlineData("javascript:alert(1)", false, false, null)]
     public void TheReviewOpensTheStorePageOnlyIfThatIsAWebAddressAndTellsNoOneWhenItCannot(
-        string address, bool isBrowserMissing, string? finish)
+        string address, bool isBrowserMissing, bool isOpenerFailingLater, string? finish)
     {
         using var game = GameDriver.AtHome(options: new() { Remote = remote => remote.URLGame = address });
-        game.Browser.IsMissing = isBrowserMissing;
+        (game.Browser.IsMissing, game.Browser.IsFailing) = (isBrowserMissing, isOpenerFailingLater);
         game.Do(AppReviewManager.Instance.StartRequestReview);
-        game.RunFor(0.5.Seconds());
+        game.RunFor(0.2.Seconds());
+        if (finish is not null)
+            game.WaitUntil(() => game.Events.Exists(logged => logged.Name == "app_review_finish"));
 
         Assert.Equal(finish == "success" ? [address] : [], game.Browser.Opened);
         Assert.Single(game.Events, logged => logged.Name == "app_review_start");
