@@ -19,6 +19,8 @@ public enum Ease
     OutBack,
     OutBounce,
     OutElastic,
+    InExpo,
+    OutExpo,
 }
 
 /// <summary>What a looping tween does when it reaches its end.</summary>

@@ -130,7 +130,25 @@ public sealed class DuelTests
     }
 
     [Fact]
-    public void What_the_rival_does_while_the_player_is_still_loading_counts()
+    public void The_ready_handshake_ends_in_a_signal_to_start_that_each_side_sends_at_most_once()
+    {
+        using var duel = new Duel();
+        duel.Meet(host: duel.Ann, guest: duel.Bob);
+        (var annHeard, var bobHeard) = (new CodesHeard(), new CodesHeard());
+        RoomsOf(duel.Ann).AddListener(annHeard);
+        RoomsOf(duel.Bob).AddListener(bobHeard);
+
+        // No time passes while the two wait for each other, so only the signal can let them start.
+        duel.StartBattle();
+        (int fromBob, int fromAnn) = (annHeard.Count(PhotonNetworkDefine.OnAllPlayerReady), bobHeard.Count(PhotonNetworkDefine.OnAllPlayerReady));
+        Assert.InRange(fromBob + fromAnn, 1, 2);
+        Assert.True(fromBob <= 1 && fromAnn <= 1);
+    }
+
+    [Theory]
+    [InlineData(40)]
+    [InlineData(-40)]
+    public void What_the_rival_does_while_the_player_is_still_loading_counts(int score)
     {
         using var duel = new Duel();
         (GameDriver ann, GameDriver bob) = (duel.Ann, duel.Bob);
@@ -139,7 +157,7 @@ public sealed class DuelTests
         bob.WaitForScene(SceneID.MainGame);
         bob.Do(() =>
         {
-            RoomsOf(bob).RaiseEvent(new RoomEvent(PhotonNetworkDefine.OnPlayerChangeScore, Number: 40));
+            RoomsOf(bob).RaiseEvent(new RoomEvent(PhotonNetworkDefine.OnPlayerChangeScore, Number: score));
             RoomsOf(bob).RaiseEvent(new RoomEvent(PhotonNetworkDefine.OnPlayerFinish));
         });
         bob.WaitUntil(() =>
@@ -152,7 +170,7 @@ public sealed class DuelTests
         ann.WaitForScene(SceneID.MainGame);
         ann.RunFor(0.1.Seconds());
         Assert.Equal(
-            (40, true, "40"),
+            (score, true, $"{score}"),
             (In(ann, () => UiOnlineModeMainGame.RivalScore), ann.IsShown("Rival/KnockedOut"), ann.TextOf("Battle/Rival/Score")));
     }
 
@@ -173,6 +191,15 @@ public sealed class DuelTests
         duel.RunUntil(() => ScoreOf(duel.Ann) >= 30);
         if (moment == Moment.Result)
             duel.Fall(duel.Ann);
+    }
+
+    private sealed class CodesHeard : IRoomListener
+    {
+        private readonly List<byte> m_codes = [];
+
+        public int Count(byte code) => m_codes.Count(code.Equals);
+
+        public void OnEvent(RoomEvent roomEvent) => m_codes.Add(roomEvent.Code);
     }
 
     private sealed class ScoresHeard : IRoomListener
