@@ -4,6 +4,7 @@ using Marchdrone.Engine.Input;
 using Marchdrone.Game.Framework;
 using Marchdrone.Game.Framework.Data;
 using Marchdrone.Game.Framework.Loading;
+using Marchdrone.Game.Menus.Leaderboards;
 using Marchdrone.Game.Online.Backend;
 using Marchdrone.Game.Online.Login;
 using Marchdrone.Game.Widgets;
@@ -153,6 +154,23 @@ public sealed class LoginTests : IDisposable
         Assert.Equal(("guest 00001", false), (m_game.TextOf("OnlineResult/You/Name"), HasPicture("OnlineResult/You/Avatar")));
 
         bool HasPicture(string path) => m_game.Find<Avatar>(path).Picture is not null;
+    }
+
+    [Fact]
+    public void Without_the_social_picture_the_own_row_on_the_online_board_shows_that_of_the_stored_user_id()
+    {
+        m_game.SignUp("Nova");
+        m_game.Data.Write($"{Login.UserID}.png", "not a picture"u8);
+        Relaunch();
+        Assert.Equal((true, null), (Login.IsLogged, Login.UserAvatarTexture));
+
+        // An id whose picture ships with the game.
+        m_game.Do(() => ProfileManager.Instance.UserData.ID = "test_bot_0");
+        m_game.Do(() => UIPopUpLeaderboardOnline.Open("home"));
+        m_game.WaitWhileBusy();
+        m_game.WaitForAnswers();
+        m_game.RunFor(0.5.Seconds());
+        Assert.NotNull(m_game.Find("OwnRow").Tree().OfType<Avatar>().Single().Picture);
     }
 
     [Fact]
