@@ -162,6 +162,7 @@ public sealed class LoginTests : IDisposable
         m_game.SignUp("Nova");
         m_game.Data.Write($"{Login.UserID}.png", "not a picture"u8);
         Relaunch();
+        m_game.WaitForServer();
         Assert.Equal((true, null), (Login.IsLogged, Login.UserAvatarTexture));
 
         // An id whose picture ships with the game.
