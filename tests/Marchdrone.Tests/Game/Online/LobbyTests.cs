@@ -127,6 +127,17 @@ public sealed class LobbyTests : IDisposable
     }
 
     [Fact]
+    public void A_countdown_that_ends_in_a_room_of_one_does_nothing()
+    {
+        Search();
+        SongDataModel pick = GameManager.Instance.ListSong.GetSongData(100015)!;
+        m_game.Do(() => EventDispatcher.Instance.PostEvent(EventInGameConfig.OnRoomStartLoadArena, pick));
+        m_game.RunFor(4.5.Seconds());
+
+        Assert.Equal((SceneID.MenuHome, true, false), (m_game.Scene, Rooms.CurrentRoom is not null, Rooms.IsRoomFull));
+    }
+
+    [Fact]
     public async Task The_player_whose_join_fills_a_room_closes_it()
     {
         var host = new RoomConnection(new Uri(m_server.Address, Routes.ROOMS));
