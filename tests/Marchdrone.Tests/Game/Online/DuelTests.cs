@@ -130,19 +130,27 @@ public sealed class DuelTests
     }
 
     [Fact]
-    public void The_ready_handshake_ends_in_a_signal_to_start_that_each_side_sends_at_most_once()
+    public void Whoever_was_ready_first_answers_the_others_readiness_with_the_one_signal_to_start()
     {
         using var duel = new Duel();
-        duel.Meet(host: duel.Ann, guest: duel.Bob);
+        (GameDriver ann, GameDriver bob) = (duel.Ann, duel.Bob);
+        duel.Meet(host: ann, guest: bob);
         (var annHeard, var bobHeard) = (new CodesHeard(), new CodesHeard());
-        RoomsOf(duel.Ann).AddListener(annHeard);
-        RoomsOf(duel.Bob).AddListener(bobHeard);
+        RoomsOf(ann).AddListener(annHeard);
+        RoomsOf(bob).AddListener(bobHeard);
 
-        // No time passes while the two wait for each other, so only the signal can let them start.
-        duel.StartBattle();
-        (int fromBob, int fromAnn) = (annHeard.Count(PhotonNetworkDefine.OnAllPlayerReady), bobHeard.Count(PhotonNetworkDefine.OnAllPlayerReady));
-        Assert.InRange(fromBob + fromAnn, 1, 2);
-        Assert.True(fromBob <= 1 && fromAnn <= 1);
+        // Ann is ready while Bob is still in the lobby, where her notice is lost.
+        ann.WaitForScene(SceneID.MainGame);
+        ann.RunUntil(() => MainGameState.MainGamePlayState == MainGameState.GameState.ReadyStart);
+        ann.RunFor(0.1.Seconds());
+        bob.WaitUntil(() => bobHeard.Count(PhotonNetworkDefine.OnCurrentPlayerReady) == 1);
+        Assert.Equal(SceneID.MenuHome, bob.Scene);
+
+        bob.WaitForScene(SceneID.MainGame);
+        bob.RunUntil(() => MainGameState.MainGamePlayState == MainGameState.GameState.ReadyStart);
+        duel.WaitUntil(() => ann.Run.Battle!.CanStartGame && bob.Run.Battle!.CanStartGame);
+
+        Assert.Equal((0, 1), (annHeard.Count(PhotonNetworkDefine.OnAllPlayerReady), bobHeard.Count(PhotonNetworkDefine.OnAllPlayerReady)));
     }
 
     [Theory]
