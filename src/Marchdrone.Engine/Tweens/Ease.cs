@@ -19,6 +19,7 @@ public enum Ease
     OutBack,
     OutBounce,
     OutElastic,
+    InExpo,
     OutExpo,
 }
 

@@ -23,7 +23,8 @@ public static class Easing
         Ease.OutBack => Out(Ease.InBack, t),
         Ease.OutBounce => Bounce(t * 2.75f),
         Ease.OutElastic => 1 - (float.Exp2(-10 * t) * float.CosPi(t * 20 / 3)),
-        Ease.OutExpo => 1 - float.Exp2(-10 * t),
+        Ease.InExpo => float.Exp2(10 * (t - 1)),
+        Ease.OutExpo => Out(Ease.InExpo, t),
         _ => t,
     };
 

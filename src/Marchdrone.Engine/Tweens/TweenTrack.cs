@@ -28,11 +28,17 @@ internal sealed class TweenTrack
     /// <summary>Above 0 the tween is a punch: it swings this often about its start, by its end value.</summary>
     public int Swings { get; set; }
 
+    /// <summary>
+    /// Gives a punch its ease, and how far each swing back goes past the start, as a share of the swing out: 0 never crosses the start,
+    /// 1 swings as far back as forth. Without it a punch keeps the engine's own settling.
+    /// </summary>
+    public float? Elasticity { get; set; }
+
     public void Begin(Node owner, object target, TweenChannel channel, Vector4 to, float seconds)
     {
         (Owner, m_target, m_channel, m_to, m_duration) = (owner, target, channel, to, seconds);
-        (Elapsed, Ease, Passes, LoopMode, IsRealTime, FixedStart, Swings, m_hasBegun) =
-            (0, Ease.OutQuad, 1, default, false, null, 0, false);
+        (Elapsed, Ease, Passes, LoopMode, IsRealTime, FixedStart, Swings, Elasticity, m_hasBegun) =
+            (0, Ease.OutQuad, 1, default, false, null, 0, null, false);
         m_path.Clear();
     }
 
@@ -84,6 +90,12 @@ internal sealed class TweenTrack
 
     private Vector4 ValueAt(float t)
     {
+        if (Swings > 0 && Elasticity is { } elasticity)
+        {
+            float progress = Ease.At(t);
+            float swing = float.SinPi(progress * Swings);
+            return m_from + (m_to * (swing < 0 ? swing * elasticity : swing) * (1 - progress));
+        }
         if (Swings > 0)
         {
             float swung = Ease.At(t);

@@ -30,6 +30,15 @@ public static class Tweening
     public static Tween PunchScale(this Node node, Vector3 by, float seconds, int swings = 2) =>
         Punch(node, TweenChannel.Scale, by, seconds, swings);
 
+    /// <summary>Swings the scale <paramref name="vibrato"/> times along the tween's ease, dying away to where it was.</summary>
+    /// <param name="elasticity">How far a swing back goes past the start, as a share of the swing out.</param>
+    public static Tween PunchScale(this Node node, Vector3 by, float seconds, int vibrato, float elasticity)
+    {
+        Tween tween = Punch(node, TweenChannel.Scale, by, seconds, vibrato);
+        tween.Track!.Elasticity = elasticity;
+        return tween;
+    }
+
     public static Tween PunchPosition(this Node node, Vector3 by, float seconds, int swings = 2) =>
         Punch(node, TweenChannel.LocalPosition, by, seconds, swings);
 

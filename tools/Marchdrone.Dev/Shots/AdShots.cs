@@ -73,7 +73,8 @@ internal sealed class AdShots : IShotSet
 
     private static void OnlineBanner(IStudio studio, int position, string edge)
     {
-        using GameDriver game = AtHome(studio, BannerAt(position) + Moments.WithoutInterstitials);
+        // The home screen makes room for a banner only at the top, so a bottom one would cover its tabs: that one comes with the battle.
+        using GameDriver game = AtHome(studio, BannerAt(position, isAtHome: position != BannerPositions.BOTTOM) + Moments.WithoutInterstitials);
         game.Tap("OnlineTab");
         Shot(studio, game, $"ad-banner-{edge}-lobby");
         game.FindRival();
@@ -86,8 +87,8 @@ internal sealed class AdShots : IShotSet
         Shot(studio, game, $"ad-banner-{edge}-verdict", 5);
     }
 
-    private static Action<RemoteConfigDataModel> BannerAt(int position) =>
-        rules => (rules.BannerPosition, rules.BannerHomeEnable, rules.BannerEnableGame) = (position, true, true);
+    private static Action<RemoteConfigDataModel> BannerAt(int position, bool isAtHome = true) =>
+        rules => (rules.BannerPosition, rules.BannerHomeEnable, rules.BannerEnableGame) = (position, isAtHome, true);
 
     private static void Rectangles(IStudio studio)
     {

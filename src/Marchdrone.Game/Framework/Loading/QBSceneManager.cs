@@ -41,6 +41,10 @@ public sealed class QBSceneManager : SingletonMono<QBSceneManager>
     protected override void InitSingleton()
     {
         CurrentSceneSave = Math.Max(0, CurrentScene);
-        World.Scenes.Loaded += scene => CurrentSceneSave = scene;
+        World.Scenes.Loaded += scene =>
+        {
+            TrackingManager.Instance.SetCurrentScreen(World.Scenes.Definitions[scene].Name);
+            CurrentSceneSave = scene;
+        };
     }
 }

@@ -17,7 +17,7 @@ public sealed class UIPopUpManager : Component
     private UIPopUpManager()
     {
         PopupCanvas = new Canvas("Popups", CanvasOrder.POPUPS).With(
-            new Control().As(out m_tranParent).Having(new BannerClearance()).With(
+            new Control().As(out m_tranParent).With(
                 Kit.Scrim().Fill(-SCRIM_OVERHANG).Named("BlackBackground").Hidden<Control>().As(out m_objBlackBG)),
             new Control().As(out m_tranBoardFull));
         float ratio = Canvas.ReferenceSize.X / Canvas.ReferenceSize.Y / World.Current.Viewport.Aspect;

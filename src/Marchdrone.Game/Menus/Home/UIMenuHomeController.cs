@@ -70,7 +70,7 @@ public sealed class UIMenuHomeController : Presenter<HomeLayout>
         if (Remote.Config.BannerHomeEnable)
         {
             AdsManager.Instance.ShowBanner();
-            Node.Add(new UIBannerAutoResize(View.Board));
+            Node.Add(new UIBannerAutoResize(View.Board) { IsAutoResize = false }).DoResizeBoard(BannerPositions.TOP, isMrec: false);
         }
         else
         {

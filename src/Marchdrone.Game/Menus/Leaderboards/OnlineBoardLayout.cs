@@ -19,7 +19,7 @@ public sealed class OnlineBoardLayout : PopupFrame
         Kit.Well().Inset(top: PODIUM + HEADS, bottom: FOOT).With(
             new RecyclingList("Players") { Padding = 4 }.Inset(Space.S, 4, Space.S, 4).As(out List),
             new BoardPlaceholder().As(out Placeholder)),
-        new Control("OwnRow").Bottom(FOOT, offset: -Space.S, margin: Space.S).As(out OwnRow),
+        new Control("OwnRow").Bottom(FOOT, offset: -Space.S, margin: Space.S).Hidden().As(out OwnRow),
         new UIFacebookLogInItem().Root.Sized(440, 108).At(Anchor.Bottom, y: Space.M).As(out LogIn));
 
     private static Label Head(string term) => Kit.Label(term, Styles.Caption.Sized(28));

@@ -19,7 +19,6 @@ public sealed class UIPopUpLeaderboardOnline : UIPopUp<OnlineBoardLayout>, IList
     {
         m_yourScoreInList.View.IsOwn = true;
         View.OwnRow.With(m_yourScoreInList.Root);
-        View.Add(new LoginWatch(SetupYourScore));
     }
 
     int IListSource.GetNumberOfCells() => m_table.Count - OnPodium;
@@ -76,6 +75,7 @@ public sealed class UIPopUpLeaderboardOnline : UIPopUp<OnlineBoardLayout>, IList
         this.RegisterListener(QBEventID.FirebaseSyncDataSuccess, OnChangeLoginStatus);
         this.RegisterListener(EventInGameConfig.OnGetLeaderboardOnline, GetLeaderboarOnline);
         this.RegisterListener(EventInGameConfig.OnGetUserLastScore, SetYourScoreByDataInSever);
+        View.Placeholder.Active = m_table.Count == OnPodium;
         SetUp();
     }
 
@@ -90,12 +90,17 @@ public sealed class UIPopUpLeaderboardOnline : UIPopUp<OnlineBoardLayout>, IList
 
     protected override void TrackingClosePopup() => TrackingManager.Instance.LogEvent(TrackingEventName.POPUP_LEADERBOARD_ONLINE_CLOSE);
 
-    private void LoadLocalData() =>
-        RefreshView(Records.Saved(GameDataFilePath.LEADERBOARD_ONLINE, ProtocolJson.Default.OnlineTable)?.ListUser ?? []);
+    /// <summary>Without a cached table, or with one that cannot be read, nothing is drawn until the server answers.</summary>
+    private void LoadLocalData()
+    {
+        if (Records.Saved(GameDataFilePath.LEADERBOARD_ONLINE, ProtocolJson.Default.OnlineTable) is { } cached)
+            RefreshView(cached.ListUser);
+        else
+            m_table = [];
+    }
 
     private void LoadServerData()
     {
-        View.Placeholder.ShowAsking();
         UILoadingScreen.Instance.OnLoadingScreen();
         FirebaseManager.Instance.GetLeaderboardOnline();
         FirebaseManager.Instance.GetPlayerWinRateById();
@@ -106,7 +111,6 @@ public sealed class UIPopUpLeaderboardOnline : UIPopUp<OnlineBoardLayout>, IList
     private void GetLeaderboarOnline(object? answer)
     {
         UILoadingScreen.Instance.OffLoadingScreen();
-        View.Placeholder.ShowAnswered(answer is not null);
         if (answer is not DataSnapshot snapshot)
             return;
         ListLeaderboardOnlineData table = FirebaseManager.ParseValidLeaderboarOnline(snapshot);
@@ -140,6 +144,7 @@ public sealed class UIPopUpLeaderboardOnline : UIPopUp<OnlineBoardLayout>, IList
         m_yourScoreInList.Setup(
             new LeaderboardOnlineData
             {
+                UserID = profile.UserID,
                 UserName = OwnRecord.Name,
                 CountOfWin = profile.PlayerCountOfWin,
                 CountOfLose = profile.PlayerCountOfLose,

@@ -15,8 +15,13 @@ public sealed partial class FirebaseManager : SingletonMono<FirebaseManager>
     /// <summary>Who is signed in to the database, as last told; none before the services have started.</summary>
     private SignedInUser? m_user;
 
+    private bool m_isLoggedIn;
+
     /// <summary>The services answered at launch. If they did not, they stay off until the next launch.</summary>
     public static bool IsInitSuccess => World.Current.State<Readiness>().IsReady;
+
+    /// <summary>The authentication service last told of a signed-in user.</summary>
+    public bool IsLoggedIn => m_isLoggedIn;
 
     /// <summary>The fetched configuration is in force, or the game started offline and none will come.</summary>
     public bool IsLoadRemoteCompleted { get; private set; }
@@ -49,6 +54,11 @@ public sealed partial class FirebaseManager : SingletonMono<FirebaseManager>
             Services.Analytics.SetUserProperty(parametersString[i], parametersString[i + 1]);
     }
 
+    /// <summary>The hosted analytics keep no screen views, so the name goes no further.</summary>
+    public void SetCurrentScreen(string screenName)
+    {
+    }
+
     protected override void OnStart() => Initialize();
 
     /// <summary>The device has some network; the server in use may also be on this machine.</summary>
@@ -69,10 +79,12 @@ public sealed partial class FirebaseManager : SingletonMono<FirebaseManager>
             return;
         }
         Services.Analytics.CollectionEnabled = true;
+        Task fetch = InitializeRemoteConfig();
         InitializeFirebase();
+        AwaitSetUserProperty([]);
         World.State<Readiness>().IsReady = true;
         this.PostEvent(QBEventID.FirebaseInitSuccess);
-        await InitializeRemoteConfig();
+        await fetch;
     }
 
     /// <summary>Authentication, then the database.</summary>
@@ -92,7 +104,10 @@ public sealed partial class FirebaseManager : SingletonMono<FirebaseManager>
     private void AuthStateChanged()
     {
         if (Services.Auth.CurrentUser != m_user)
+        {
+            m_isLoggedIn = Services.Auth.CurrentUser is not null;
             m_user = Services.Auth.CurrentUser;
+        }
     }
 
     private void InitRealtimeDatabase() => FirebaseData = Services.Database;

@@ -52,9 +52,10 @@ public sealed partial class UiOnlineModeMainGame
 
         public void OnEvent(RoomEvent roomEvent)
         {
-            if (IsPlayWithMachine)
+            // The lobby has no use for a score.
+            if (IsPlayWithMachine || QBSceneManager.Instance.CurrentScene == (int)SceneID.MenuHome)
                 return;
-            if (roomEvent is { Code: PhotonNetworkDefine.OnPlayerChangeScore, Number: >= 0 and int score })
+            if (roomEvent is { Code: PhotonNetworkDefine.OnPlayerChangeScore, Number: int score })
                 RivalScore = score;
             else if (roomEvent.Code == PhotonNetworkDefine.OnPlayerFinish)
                 IsRivalDied = true;

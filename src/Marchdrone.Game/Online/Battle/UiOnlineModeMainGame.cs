@@ -15,6 +15,9 @@ public sealed partial class UiOnlineModeMainGame : Presenter<BattleHudLayout>, I
     /// <summary>The lead that pushes the bar to its end.</summary>
     private const float LIMIT_SCORE_BATTLE = 200;
 
+    private const int ICON_VIBRATO = 10;
+    private const float ICON_ELASTICITY = 1;
+
     /// <summary>Seconds that a run may stand still, and that a victory's fireworks last before the result.</summary>
     private const float m_maxTimePause = 3, m_timeShowResult = 3;
 
@@ -104,11 +107,16 @@ public sealed partial class UiOnlineModeMainGame : Presenter<BattleHudLayout>, I
     protected override void OnUpdate()
     {
         ShowRival();
-        if (m_isGameStarted)
-            WatchPause();
-        else if (!CanStartGame)
-            CanStartGame = (m_countDownAutoStartGame -= Time.Delta) <= 0;
-        else if ((m_TimeStartGame -= Time.Delta) <= 0)
+        if (!CanStartGame && m_countDownAutoStartGame > 0)
+        {
+            m_countDownAutoStartGame -= Time.Delta;
+            return;
+        }
+
+        // From here on the run may start, and a run that stands still, before its start too, is watched.
+        CanStartGame = true;
+        WatchPause();
+        if (!m_isGameStarted && (m_TimeStartGame -= Time.Delta) <= 0)
         {
             (m_isGameStarted, View.GetReady.Active) = (true, false);
 
@@ -132,12 +140,14 @@ public sealed partial class UiOnlineModeMainGame : Presenter<BattleHudLayout>, I
             Rooms.RaiseEvent(new RoomEvent(code, Number: number));
     }
 
+    /// <summary>A person's score also moves the bar; the bot's only shows.</summary>
     private void ShowRival()
     {
         if (m_shownRivalScore != RivalScore)
         {
             View.Rival.Score.SetNumber(m_shownRivalScore = RivalScore);
-            CaculateScoreBattle();
+            if (!IsPlayWithMachine)
+                CaculateScoreBattle();
         }
         if (IsRivalDied && !View.Rival.KnockedOut.Active)
         {
@@ -152,8 +162,10 @@ public sealed partial class UiOnlineModeMainGame : Presenter<BattleHudLayout>, I
             return;
         SetScoreWhenPlayWithMachine();
         View.Bar.Value = Math.Clamp((m_playerScore - RivalScore) / LIMIT_SCORE_BATTLE * 0.5f, -0.5f, 0.5f) + 0.5f;
-        View.Bar.Bolt.FinishTweens();
-        View.Bar.Bolt.PunchScale(new Vector3(0.2f), 0.1f, swings: 1);
+        Control bolt = View.Bar.Bolt;
+        bolt.StopTweens();
+        bolt.LocalScale = Vector3.One;
+        bolt.PunchScale(new Vector3(0.2f), 0.1f, ICON_VIBRATO, ICON_ELASTICITY).Eased(Ease.OutExpo).Then(() => bolt.LocalScale = Vector3.One);
     }
 
     /// <summary>The rival does not wait, so a run that has stood still for three seconds is over.</summary>

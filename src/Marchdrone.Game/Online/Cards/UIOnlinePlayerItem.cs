@@ -29,6 +29,8 @@ public class UIOnlinePlayerItem(Avatar avatar, Label name)
         SetupPlayerAvatar(isLocalPlayer: true);
     }
 
+    public void SetupPlayerName(string playerName, bool isPlayer) => name.Text = playerName;
+
     /// <summary>Shows the bot or the person whom the profile holds as the current rival.</summary>
     public void ShowRival()
     {

@@ -14,6 +14,8 @@ public sealed partial class OnlineLobby
     /// <summary>The battle's song, while its countdown runs.</summary>
     private SongDataModel? m_songArena;
     private float m_timeCountDonw;
+
+    /// <summary>The whole second last written by the search clock or the countdown, which share it.</summary>
     private int m_countDownTimeStep;
 
     private static LeaderboardOnlineData Rival => ProfileManager.Instance.CurrentBotData ??= new LeaderboardOnlineData();
@@ -90,7 +92,7 @@ public sealed partial class OnlineLobby
     private void StartCountDown(SongDataModel song)
     {
         StopRoutines();
-        (m_songArena, m_timeCountDonw, m_countDownTimeStep) = (song, COUNTDOWN_SECONDS, -1);
+        (m_songArena, m_timeCountDonw) = (song, COUNTDOWN_SECONDS);
         m_isplayerFinding = View.Find.Interactable = false;
         m_versus.Song.Text = song.Name;
         UIPopUpManager.Instance.CloseNewestPopUp();
@@ -120,10 +122,10 @@ public sealed partial class OnlineLobby
             // A join that was answered after the bot came has put the player in a room that strangers could still enter.
             m_launcherManager.CloseRoom();
         }
+        else if (!m_launcherManager.IsInRoom)
+            ActionLoadSceneMenuHome();
         else if (m_launcherManager.CantStartGame())
             PlaySongBatlle(song);
-        else
-            ActionLoadSceneMenuHome();
     }
 
     private static void PlaySongBatlle(SongDataModel song)

@@ -10,6 +10,8 @@ public sealed partial class OnlineLobby : Presenter<LobbyLayout>
     /// <summary>The search turns to a bot when it has lasted more whole seconds than this.</summary>
     private const int m_maxTimeFinding = 10;
 
+    private static readonly string[] m_arrayDot = [".", "..", "..."];
+
     private readonly PhotonController m_launcherManager = new();
     private readonly UIOnlinePlayerItem m_player;
     private readonly (string Event, Action<object?> Listener)[] m_listeners;
@@ -31,7 +33,7 @@ public sealed partial class OnlineLobby : Presenter<LobbyLayout>
             (EventInGameConfig.OnApplicationPause, _ => ActionLoadSceneMenuHome()),
             (EventInGameConfig.OnGetUserLastScore, OwnRecord.SetYourScoreByDataInSever),
         ];
-        View.Having(m_launcherManager).Having(new LoginWatch(OnChangeLoginStatus));
+        View.Having(m_launcherManager);
         View.Find.Clicked += () => OnButtonStartFindPlayer(isButtonEvent: true);
         View.Cancel.Clicked += OnButtonCancel;
         View.Leaderboard.Clicked += OnButtonOnlineLeaderBoard;
@@ -43,7 +45,7 @@ public sealed partial class OnlineLobby : Presenter<LobbyLayout>
         if (!View.Content.Active)
             StopSearching();
         View.Content.Active = true;
-        OnChangeLoginStatus();
+        m_player.ShowLocalPlayer();
     }
 
     /// <summary>Another tab was selected. The search clock keeps its count for the next search.</summary>
@@ -56,7 +58,7 @@ public sealed partial class OnlineLobby : Presenter<LobbyLayout>
 
     public void OnButtonStartFindPlayer(bool isButtonEvent)
     {
-        // What an abandoned countdown left behind must not pass for the next rival.
+        // What an abandoned countdown against the bot left behind must not turn the next rival, a person, into that bot.
         UiOnlineModeMainGame.IsPlayWithMachine = false;
         ProfileManager.Instance.CurrentBotData = null;
 
@@ -84,11 +86,20 @@ public sealed partial class OnlineLobby : Presenter<LobbyLayout>
         UiOnlineModeMainGame.IsPlayWithMachine = false;
         World.Scenes.Root.Attach(m_versus);
         StopSearching();
+        View.LogIn.Active = !FacebookManager.Instance.IsLogged;
     }
 
-    protected override void OnEnable() => Array.ForEach(m_listeners, entry => this.RegisterListener(entry.Event, entry.Listener));
+    protected override void OnEnable()
+    {
+        Array.ForEach(m_listeners, entry => this.RegisterListener(entry.Event, entry.Listener));
+        this.RegisterListener(QBEventID.FirebaseSyncDataSuccess, OnChangeLoginStatus);
+    }
 
-    protected override void OnDisable() => Array.ForEach(m_listeners, entry => this.RemoveListener(entry.Event, entry.Listener));
+    protected override void OnDisable()
+    {
+        Array.ForEach(m_listeners, entry => this.RemoveListener(entry.Event, entry.Listener));
+        this.RemoveListener(QBEventID.FirebaseSyncDataSuccess, OnChangeLoginStatus);
+    }
 
     protected override void OnUpdate()
     {
@@ -114,16 +125,16 @@ public sealed partial class OnlineLobby : Presenter<LobbyLayout>
 
     private void RunSearchClock()
     {
-        int before = (int)m_countTimeFinding;
         m_countTimeFinding += Time.Delta;
-        if ((int)m_countTimeFinding > m_maxTimeFinding)
+        int seconds = (int)m_countTimeFinding;
+        if (seconds == m_countDownTimeStep)
+            return;
+        m_countDownTimeStep = seconds;
+        if (seconds > m_maxTimeFinding)
             LoadBossInfomation();
-        else if ((int)m_countTimeFinding != before)
-            ShowSearchText();
+        else
+            View.Status.Write($"{ScriptLocalization.FINDING_PLAYER}{m_arrayDot[seconds % m_arrayDot.Length]}");
     }
-
-    private void ShowSearchText() =>
-        View.Status.Write($"{ScriptLocalization.FINDING_PLAYER}{"...".AsSpan((2 - ((int)m_countTimeFinding % 3))..)}");
 
     private void WatchInternet()
     {
@@ -133,8 +144,9 @@ public sealed partial class OnlineLobby : Presenter<LobbyLayout>
         m_countTimeCheckInternet = 0;
         if (!m_isWatchingInternet || Network.IsReachable)
             return;
-        m_isWatchingInternet = false;
-        ActionLoadSceneMenuHome();
+        m_isWatchingInternet = m_isplayerFinding = false;
+        m_songArena = null;
+        m_countTimeFinding = 0;
         UIPopUpManager.Instance.CreateNotificationPopUp(
             ScriptLocalization.FAILED, ScriptLocalization.CANT_CONNECT_TO_SEVER, ActionLoadSceneMenuHome);
     }
@@ -167,12 +179,12 @@ public sealed partial class OnlineLobby : Presenter<LobbyLayout>
     {
         m_isplayerFinding = isFinding;
         if (isFinding)
-            ShowSearchText();
+            View.Status.Write($"{ScriptLocalization.FINDING_PLAYER}{m_arrayDot[0]}");
         else
             View.Status.Term = nameof(ScriptLocalization.USE_ONLINE_MODE_TO_PLAY_WITH_ANOTHER);
     }
 
-    private void OnChangeLoginStatus()
+    private void OnChangeLoginStatus(object? sender)
     {
         View.LogIn.Active = !FacebookManager.Instance.IsLogged;
         m_player.ShowLocalPlayer();

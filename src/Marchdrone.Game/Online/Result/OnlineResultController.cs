@@ -27,7 +27,6 @@ public sealed class OnlineResultController : Presenter<OnlineResultLayout>
         View.Home.Clicked += OnButtonHome;
         View.FindAnother.Clicked += OnButtonFindAnotherPlayer;
         View.Leaderboard.Clicked += OnButtonOnlineLeaderBoard;
-        View.Add(new LoginWatch(m_player.ShowLocalPlayer));
     }
 
     public void OnButtonHome()
@@ -49,6 +48,7 @@ public sealed class OnlineResultController : Presenter<OnlineResultLayout>
     protected override void OnEnable()
     {
         this.RegisterListener(EventInGameConfig.OnGetUserLastScore, OwnRecord.SetYourScoreByDataInSever);
+        this.RegisterListener(QBEventID.FirebaseSyncDataSuccess, OnChangeLoginStatus);
         ProfileManager.Instance.Closing += SaveResult;
     }
 
@@ -56,6 +56,7 @@ public sealed class OnlineResultController : Presenter<OnlineResultLayout>
     protected override void OnDisable()
     {
         this.RemoveListener(EventInGameConfig.OnGetUserLastScore, OwnRecord.SetYourScoreByDataInSever);
+        this.RemoveListener(QBEventID.FirebaseSyncDataSuccess, OnChangeLoginStatus);
         ProfileManager.Instance.Closing -= SaveResult;
         SaveResult();
         World.Get<HostedServices>().Rooms.Disconnect();
@@ -79,6 +80,8 @@ public sealed class OnlineResultController : Presenter<OnlineResultLayout>
         m_timeCaculateRivalState -= Time.Delta;
         m_isBatlleFinished |= IsRivalDied || RivalScore >= m_score || m_timeCaculateRivalState <= 0;
     }
+
+    private void OnChangeLoginStatus(object? sender) => m_player.SetupPlayerName(ProfileManager.Instance.Name, isPlayer: true);
 
     private static IEnumerator<Wait> IEAddCoinIfMachineWin(int target)
     {

@@ -27,6 +27,8 @@ public sealed class PhotonController : Component, IRoomListener
 
     public void SetPlayerName(string name) => playerName = name;
 
+    public bool IsInRoom => Rooms.CurrentRoom is not null;
+
     /// <summary>True when the battle <i>can</i> start: the room holds both players.</summary>
     public bool CantStartGame() => Rooms.IsRoomFull;
 
@@ -54,6 +56,7 @@ public sealed class PhotonController : Component, IRoomListener
         if (!Rooms.IsConnected)
             return;
         Rooms.Disconnect();
+        PhotonConnectionState = ConnectionState.IsLeavedLobby;
         GameManager.Instance.IsOnlineMode = true;
     }
 
@@ -117,10 +120,6 @@ public sealed class PhotonController : Component, IRoomListener
     {
         World.Paused -= OnApplicationPause;
         Rooms.RemoveListener(this);
-
-        // The connection outlasts the lobby only for a battle: nobody must join the room of a player who went off to another song.
-        if (!GameManager.Instance.IsOnlineMode)
-            Rooms.Disconnect();
     }
 
     private void OnApplicationPause(bool isPaused)

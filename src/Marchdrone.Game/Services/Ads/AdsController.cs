@@ -7,7 +7,16 @@ public abstract class AdsController : Component
 
     public abstract void SetupSetting(QBAdsSettings adsSettings, int bannerPos, bool appOpenEnable, bool loadInterstitialBackup);
 
+    /// <summary>Asks the consent service whether the player must be asked; nothing in the game starts this.</summary>
+    public virtual void RequestConsentInformation(Action showingForm, Action requestCompleted)
+    {
+    }
+
     public abstract void UpdateSetting(int bannerPos, bool appOpenEnable);
+
+    public virtual void HandleAdPaidEvent()
+    {
+    }
 
     public abstract bool IsInterstitialAdsLoaded();
 
@@ -21,6 +30,14 @@ public abstract class AdsController : Component
 
     /// <summary>Shows the loaded rewarded ad; exactly one of the two callbacks follows.</summary>
     public abstract void ShowRewardedVideo(Action showSuccess, Action showFailed);
+
+    public virtual void ChangeAdsSegment(string newABSegment)
+    {
+    }
+
+    public virtual void UpdateAppOpenSetting(bool enable)
+    {
+    }
 
     public abstract void UpdateBannerOption(int bannerPos);
 

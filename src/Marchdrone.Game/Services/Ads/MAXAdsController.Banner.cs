@@ -17,11 +17,11 @@ public sealed partial class MAXAdsController
     private bool m_isBannerLoaded;
     private bool m_isBannerFailedLoad;
     private int m_countRetryBanner;
-    private int m_bannerPoints;
+    private int m_bannerHeight;
 
     private bool m_isMRECLoaded;
     private int m_countRetryMREC;
-    private int m_MRECPoints;
+    private int m_MRECHeight;
 
     private string BannerID => m_settings.MAX_AdBannerID;
     private string MRECsID => m_settings.MAX_MRECsID;
@@ -30,7 +30,7 @@ public sealed partial class MAXAdsController
 
     public override bool IsBannerShowing() => m_isBannerLoaded && m_allowBannerShow;
 
-    public override int GetBannerHeight() => ToPixels(m_bannerPoints);
+    public override int GetBannerHeight() => m_bannerHeight;
 
     public override void UpdateBannerOption(int bannerPos)
     {
@@ -60,7 +60,7 @@ public sealed partial class MAXAdsController
             Extras = new Dictionary<string, string> { ["adaptive_banner"] = "true" },
             Background = COLOR_BANNER,
         });
-        m_bannerPoints = CalculateBannerHeightDP();
+        m_bannerHeight = ToPixels(CalculateBannerHeightDP());
     }
 
     public override void ShowBanner()
@@ -81,7 +81,7 @@ public sealed partial class MAXAdsController
 
     public override bool IsMRECLoaded() => m_isMRECLoaded;
 
-    public override int GetMRECHeight() => ToPixels(m_MRECPoints);
+    public override int GetMRECHeight() => m_MRECHeight;
 
     public override void LoadMREC()
     {
@@ -92,7 +92,7 @@ public sealed partial class MAXAdsController
             Mediation.MRec.Destroy(MRECsID);
         m_isMRECLoaded = false;
         Mediation.MRec.Load(new AdRequest(MRECsID) { RefreshesItself = true });
-        m_MRECPoints = MREC_POINTS;
+        m_MRECHeight = ToPixels(MREC_POINTS);
     }
 
     public override void ShowMRec()
@@ -153,6 +153,6 @@ public sealed partial class MAXAdsController
         return points != 0 ? points : Mediation.IsTablet ? TABLET_BANNER_POINTS : PHONE_BANNER_POINTS;
     }
 
-    // Converted when asked, because the window, and with it the density, can change size at any time.
+    // Measured when the view is created; a later change of density leaves the height as it was.
     private int ToPixels(int points) => (int)MathF.Round(Mediation.ScreenDpi * points / POINTS_PER_INCH, MidpointRounding.ToEven);
 }

@@ -78,21 +78,15 @@ public sealed partial class MAXAdsController
     private void OnInterstitialDisplayFailed(AdFailure failure)
     {
         QBAdsEvent.Interstitial.OnAdShowFailed(QBAdError.FromMediation(failure));
-        ReplaceInterstitial(failure.UnitId);
+        Request(m_primary);
     }
 
     private void OnInterstitialHidden(AdRecord ad)
     {
         QBAdsEvent.Interstitial.OnAdClosed(QBAdInfo.FromMediation(ad));
-        ReplaceInterstitial(ad.UnitId);
-        ClearShowingFlagSoon();
-    }
-
-    // The backup is preferred while it is held, so one that failed to show must go too, or it would be tried for ever.
-    private void ReplaceInterstitial(string spentUnitId)
-    {
-        UnitOf(spentUnitId).IsLoaded = false;
+        UnitOf(ad.UnitId).IsLoaded = false;
         Request(m_primary);
+        ClearShowingFlagSoon();
     }
 
     private string IdOf(InterstitialUnit unit) =>

@@ -61,7 +61,6 @@ public sealed partial class MAXAdsController
 
     private void OnRewardedDisplayFailed(AdFailure failure)
     {
-        m_isRewardedLoaded = false;
         Decide(m_rewardedShow, isSuccess: false);
         m_rewardedShow = null;
         QBAdsEvent.Rewarded.OnAdShowFailed(QBAdError.FromMediation(failure));

@@ -3,17 +3,18 @@ namespace Marchdrone.Game.Services.Ads;
 /// <summary>Where the ad layer announces what happens to ads, so that it need not know who listens.</summary>
 public sealed class QBAdsEvent : SingletonMono<QBAdsEvent>
 {
+    // The provider may subscribe and raise from its own threads, so the two lists live in fields that change only by swapping.
     public static event Action? OnSDKInitializeSuccessEvent
     {
-        add => Hub.Started += value;
-        remove => Hub.Started -= value;
+        add => Swap(ref Hub.Started, list => (Action?)Delegate.Combine(list, value));
+        remove => Swap(ref Hub.Started, list => (Action?)Delegate.Remove(list, value));
     }
 
     /// <summary>Every paid impression of every format.</summary>
     public static event Action<QBAdImpressionData>? OnAdPaidEvent
     {
-        add => Hub.Paid += value;
-        remove => Hub.Paid -= value;
+        add => Swap(ref Hub.Paid, list => (Action<QBAdImpressionData>?)Delegate.Combine(list, value));
+        remove => Swap(ref Hub.Paid, list => (Action<QBAdImpressionData>?)Delegate.Remove(list, value));
     }
 
     public static PaidAdFormatEvents Interstitial => Hub.Interstitial;
@@ -29,9 +30,9 @@ public sealed class QBAdsEvent : SingletonMono<QBAdsEvent>
 
     private static Listeners Hub => World.Current.State<Listeners>();
 
-    public static void OnSDKInitializeSuccess() => Hub.Started?.Invoke();
+    public static void OnSDKInitializeSuccess() => Volatile.Read(ref Hub.Started)?.Invoke();
 
-    public static void OnAdPaid(QBAdImpressionData impression) => Hub.Paid?.Invoke(impression);
+    public static void OnAdPaid(QBAdImpressionData impression) => Volatile.Read(ref Hub.Paid)?.Invoke(impression);
 
     /// <summary>Announces an impression on its own format first and then to those who follow all formats.</summary>
     public static void OnAdPaid(PaidAdFormatEvents format, QBAdImpressionData impression)
@@ -40,10 +41,24 @@ public sealed class QBAdsEvent : SingletonMono<QBAdsEvent>
         OnAdPaid(impression);
     }
 
+    /// <summary>Replaces the list with a changed copy, again and again until no other thread changed it in between.</summary>
+    private static void Swap<T>(ref T? list, Func<T?, T?> change)
+        where T : Delegate
+    {
+        T? seen = Volatile.Read(ref list);
+        while (true)
+        {
+            T? found = Interlocked.CompareExchange(ref list, change(seen), seen);
+            if (ReferenceEquals(found, seen))
+                return;
+            seen = found;
+        }
+    }
+
     private sealed class Listeners
     {
-        public Action? Started { get; set; }
-        public Action<QBAdImpressionData>? Paid { get; set; }
+        public Action? Started;
+        public Action<QBAdImpressionData>? Paid;
         public PaidAdFormatEvents Interstitial { get; } = new();
         public PaidAdFormatEvents Rewarded { get; } = new();
         public PaidAdFormatEvents Banner { get; } = new();

@@ -68,6 +68,8 @@ public sealed partial class TrackingManager : SingletonMono<TrackingManager>
     /// <param name="parametersString">Key, value, key, value and so on.</param>
     public void SetUserProperty(params string[] parametersString) => FirebaseManager.Instance.AwaitSetUserProperty(parametersString);
 
+    public void SetCurrentScreen(string screenName) => FirebaseManager.Instance.SetCurrentScreen(screenName);
+
     public void LogAdImpression(
         string adPlatform, string adSource, string adUnitName, string adFormat, double revenue, string revenueCurrency)
     {

@@ -5,16 +5,19 @@ public sealed class AppReviewManager : SingletonMono<AppReviewManager>
 {
     public void StartRequestReview() => StartRoutine(RequestReview());
 
+    // The request is the store page's address; a launch is the browser opening it.
     private static IEnumerator<Wait> RequestReview()
     {
         TrackingManager.Instance.LogEvent(TrackingEventName.APP_REVIEW_START);
         yield return Wait.NextFrame;
-        OpenStorePage();
+        string url = GameManager.Instance.RemoteConfigData.URLGame;
+        if (UrlOpener.CanOpen(url))
+            LaunchReview(new Uri(url));
     }
 
-    private static async void OpenStorePage()
+    private static async void LaunchReview(Uri storePage)
     {
-        bool isOpened = await UrlOpener.Open(GameManager.Instance.RemoteConfigData.URLGame);
-        TrackingManager.Instance.LogEvent(TrackingEventName.APP_REVIEW_FINISH, isOpened ? "success" : "fail");
+        bool isLaunched = await World.Current.Get<IBrowser>().Open(storePage);
+        TrackingManager.Instance.LogEvent(TrackingEventName.APP_REVIEW_FINISH, isLaunched ? "success" : "fail");
     }
 }

@@ -90,6 +90,27 @@ public sealed class MotionTests : BareWorld
         Assert.Equal(0, Vector3.Distance(new Vector3(3, 0, 0), walker.Position), tolerance: 0.001);
     }
 
+    [Theory]
+    [InlineData(10, 1f, 9)]
+    [InlineData(10, 0f, 0)]
+    [InlineData(3, 1f, 2)]
+    public void AnElasticPunchSwingsAsOftenAsAskedAndSettlesWhereItWas(int vibrato, float elasticity, int crossings)
+    {
+        Node punched = Root.Child("punched");
+        punched.PunchScale(new Vector3(0.2f), 1, vibrato, elasticity).Eased(Ease.Linear);
+        List<float> scales = [];
+        for (int frame = 0; frame < 1000; frame++)
+        {
+            Run(0.001f);
+            scales.Add(punched.LocalScale.X - 1);
+        }
+
+        Assert.Equal(crossings, scales.Zip(scales.Skip(1)).Count(pair => pair.First * pair.Second < 0));
+        Assert.InRange(scales.Min(), elasticity == 0 ? -1e-6f : -0.2f, 0);
+        Assert.InRange(scales.Max(), 0.1f, 0.2f);
+        Assert.Equal(0, scales[^1], tolerance: 1e-6);
+    }
+
     [Fact]
     public void AHandleOnAnEndedTweenCannotStopItsSuccessor()
     {

@@ -121,7 +121,11 @@ public sealed class LeaderboardTests : IDisposable
         m_game.Tap("Close");
         m_game.Do(() => UIPopUpLeaderboardOnline.Open("home"));
         m_game.WaitWhileBusy();
-        Assert.Equal(ScriptLocalization.CANT_CONNECT_TO_SEVER, m_game.TextOf("Placeholder"));
+
+        // The online board draws nothing without a table, and says nothing about why.
+        Assert.Equal(("", "||"), (m_game.TextOf("Placeholder"),
+            string.Join('|', Enumerable.Range(1, 3).Select(place => m_game.TextOf($"Podium {place}")))));
+        Assert.Equal((false, true), (m_game.IsShown("OwnRow"), m_game.IsShown("UIPopUpLeaderboardOnline/OpenLogin")));
     }
 
     private static SongDataModel Song(int id) => GameManager.Instance.ListSong.GetSongData(id)!;

@@ -91,7 +91,7 @@ public sealed class BotBattleTests
     [Fact]
     public void The_bot_scores_eight_or_ten_a_note_and_twice_that_in_the_players_fever()
     {
-        using GameDriver game = InBattle();
+        using GameDriver game = InBattle(remote => remote.FerverTotalPoint = 20);
         IsBotLose = false;
         Dictionary<bool, HashSet<int>> earned = new() { [false] = [], [true] = [] };
         for (int frame = 0; frame < 1200; frame++)
@@ -103,9 +103,45 @@ public sealed class BotBattleTests
         }
 
         Assert.Equal([8, 10], earned[false].Order());
+        Assert.NotEmpty(earned[true]);
         Assert.Subset(new HashSet<int> { 16, 20 }, earned[true]);
 
         static bool IsFever() => VfxLightRoadManager.ComboState == FerVerTimeStatus.Enable;
+    }
+
+    [Theory]
+    [InlineData(350, 200, 0.875f)]
+    [InlineData(100, 400, 0f)]
+    [InlineData(500, 100, 1f)]
+    [InlineData(250, 250, 0.5f)]
+    public void The_bar_leans_by_half_of_the_lead_over_two_hundred_and_the_bots_own_points_only_show(int score, int rival, float value)
+    {
+        using GameDriver game = InBattle();
+        game.Do(() => QBGameConfig.Instance.DebugConfig.IsAutoPlay = false);
+        game.Do(() =>
+        {
+            RivalScore = rival;
+            game.Run.Battle!.SendDataScore(score);
+        });
+        Assert.Equal(value, game.Find<TugBar>("Tug").Value);
+
+        game.Do(() => RivalScore += 50);
+        game.Step();
+        Assert.Equal(($"{rival + 50}", value), (game.TextOf("Battle/Rival/Score"), game.Find<TugBar>("Tug").Value));
+    }
+
+    [Fact]
+    public void A_run_that_stands_still_is_watched_from_the_end_of_the_wait_for_the_rival()
+    {
+        var game = GameDriver.Idle(options: Duel.WithoutInterstitials);
+        (GameManager.Instance.IsOnlineMode, IsPlayWithMachine) = (true, true);
+        game.StartSong(100015);
+        game.RunUntil(() => MainGameState.MainGamePlayState == MainGameState.GameState.ReadyStart);
+        game.RunFor(4.1.Seconds());
+        game.World.SetPaused(true);
+        game.RunFor(3.2.Seconds());
+        Assert.NotEqual(SceneID.MainGame, game.Scene);
+        game.Dispose();
     }
 
     [Theory]
@@ -124,9 +160,9 @@ public sealed class BotBattleTests
     }
 
     /// <summary>On the first song and with no server at all, a moment after the first hit.</summary>
-    private static GameDriver InBattle()
+    private static GameDriver InBattle(Action<RemoteConfigDataModel>? remote = null)
     {
-        var game = GameDriver.Idle(options: Duel.WithoutInterstitials);
+        var game = GameDriver.Idle(options: Duel.WithoutInterstitials with { Remote = remote });
         (GameManager.Instance.IsOnlineMode, IsPlayWithMachine, QBGameConfig.Instance.DebugConfig.IsAutoPlay) = (true, true, true);
         game.StartSong(100015);
         game.RunUntil(() => MainGameController.Score > 0);

@@ -130,7 +130,33 @@ public sealed class DuelTests
     }
 
     [Fact]
-    public void What_the_rival_does_while_the_player_is_still_loading_counts()
+    public void Whoever_was_ready_first_answers_the_others_readiness_with_the_one_signal_to_start()
+    {
+        using var duel = new Duel();
+        (GameDriver ann, GameDriver bob) = (duel.Ann, duel.Bob);
+        duel.Meet(host: ann, guest: bob);
+        (var annHeard, var bobHeard) = (new CodesHeard(), new CodesHeard());
+        RoomsOf(ann).AddListener(annHeard);
+        RoomsOf(bob).AddListener(bobHeard);
+
+        // Ann is ready while Bob is still in the lobby, where her notice is lost.
+        ann.WaitForScene(SceneID.MainGame);
+        ann.RunUntil(() => MainGameState.MainGamePlayState == MainGameState.GameState.ReadyStart);
+        ann.RunFor(0.1.Seconds());
+        bob.WaitUntil(() => bobHeard.Count(PhotonNetworkDefine.OnCurrentPlayerReady) == 1);
+        Assert.Equal(SceneID.MenuHome, bob.Scene);
+
+        bob.WaitForScene(SceneID.MainGame);
+        bob.RunUntil(() => MainGameState.MainGamePlayState == MainGameState.GameState.ReadyStart);
+        duel.WaitUntil(() => ann.Run.Battle!.CanStartGame && bob.Run.Battle!.CanStartGame);
+
+        Assert.Equal((0, 1), (annHeard.Count(PhotonNetworkDefine.OnAllPlayerReady), bobHeard.Count(PhotonNetworkDefine.OnAllPlayerReady)));
+    }
+
+    [Theory]
+    [InlineData(40)]
+    [InlineData(-40)]
+    public void What_the_rival_does_while_the_player_is_still_loading_counts(int score)
     {
         using var duel = new Duel();
         (GameDriver ann, GameDriver bob) = (duel.Ann, duel.Bob);
@@ -139,7 +165,7 @@ public sealed class DuelTests
         bob.WaitForScene(SceneID.MainGame);
         bob.Do(() =>
         {
-            RoomsOf(bob).RaiseEvent(new RoomEvent(PhotonNetworkDefine.OnPlayerChangeScore, Number: 40));
+            RoomsOf(bob).RaiseEvent(new RoomEvent(PhotonNetworkDefine.OnPlayerChangeScore, Number: score));
             RoomsOf(bob).RaiseEvent(new RoomEvent(PhotonNetworkDefine.OnPlayerFinish));
         });
         bob.WaitUntil(() =>
@@ -152,7 +178,7 @@ public sealed class DuelTests
         ann.WaitForScene(SceneID.MainGame);
         ann.RunFor(0.1.Seconds());
         Assert.Equal(
-            (40, true, "40"),
+            (score, true, $"{score}"),
             (In(ann, () => UiOnlineModeMainGame.RivalScore), ann.IsShown("Rival/KnockedOut"), ann.TextOf("Battle/Rival/Score")));
     }
 
@@ -173,6 +199,15 @@ public sealed class DuelTests
         duel.RunUntil(() => ScoreOf(duel.Ann) >= 30);
         if (moment == Moment.Result)
             duel.Fall(duel.Ann);
+    }
+
+    private sealed class CodesHeard : IRoomListener
+    {
+        private readonly List<byte> m_codes = [];
+
+        public int Count(byte code) => m_codes.Count(code.Equals);
+
+        public void OnEvent(RoomEvent roomEvent) => m_codes.Add(roomEvent.Code);
     }
 
     private sealed class ScoresHeard : IRoomListener

@@ -2,7 +2,9 @@ using Marchdrone.Client;
 using Marchdrone.Driver;
 using Marchdrone.Game.Framework;
 using Marchdrone.Game.Framework.Data;
+using Marchdrone.Game.Gameplay.Config;
 using Marchdrone.Game.Online.Battle;
+using Marchdrone.Game.Online.Rooms;
 using Marchdrone.Protocol;
 
 namespace Marchdrone.Tests.Game.Online;
@@ -38,6 +40,7 @@ public sealed class LobbyTests : IDisposable
         m_game.RunFor(20.Seconds());
 
         Search();
+        Assert.Equal("Finding a player.", m_game.TextOf("Lobby/Status"));
         m_game.RunFor(3.Seconds());
         Assert.False(m_game.IsShown("Versus"));
         m_game.RunFor(0.6.Seconds());
@@ -45,10 +48,12 @@ public sealed class LobbyTests : IDisposable
     }
 
     [Fact]
-    public void A_logged_in_player_without_a_name_keeps_the_guest_name()
+    public void A_logged_in_player_without_a_name_keeps_the_guest_name_and_only_the_sign_in_hides_the_login()
     {
         m_game.Tap("OnlineTab");
         m_game.SignUp("Nova");
+        Assert.True(m_game.IsShown("Lobby/OpenLogin"));
+        m_game.Do(() => EventDispatcher.Instance.PostEvent(QBEventID.FirebaseSyncDataSuccess));
         Assert.False(m_game.IsShown("Lobby/OpenLogin"));
 
         Search();
@@ -69,8 +74,9 @@ public sealed class LobbyTests : IDisposable
         m_game.Device.IsNetworkReachable = false;
         m_game.RunFor(20.Seconds());
         Assert.True(m_game.ShowsText(ScriptLocalization.CANT_CONNECT_TO_SEVER));
+        Assert.Equal((true, false), (Rooms.IsConnected, m_game.IsShown("Lobby/Find")));
         m_game.Tap("OK");
-        Assert.True(m_game.CanTap("Lobby/Find"));
+        Assert.Equal((false, true), (Rooms.IsConnected, m_game.CanTap("Lobby/Find")));
     }
 
     [Fact]
@@ -97,6 +103,61 @@ public sealed class LobbyTests : IDisposable
         rival.Close();
         m_game.WaitUntil(() => m_game.IsShown("Lobby/Find"));
         Assert.False(Rooms.IsConnected);
+    }
+
+    [Fact]
+    public void The_countdown_writes_no_second_that_the_search_clock_wrote_last()
+    {
+        Search();
+        m_game.RunFor(3.5.Seconds());
+        RoomConnection rival = Join();
+        m_game.WaitUntil(() => Rooms.IsRoomFull);
+        SongDataModel pick = GameManager.Instance.ListSong.GetSongData(100015)!;
+        m_game.Do(() =>
+        {
+            EventDispatcher.Instance.PostEvent(EventInGameConfig.OnRoomStartLoadArena, pick);
+            EventDispatcher.Instance.PostEvent(EventInGameConfig.OnPartnerEnterOnlineRoom, Rooms.OtherPlayer);
+        });
+        m_game.RunFor(0.5.Seconds());
+        Assert.Equal("", m_game.TextOf("Versus/Countdown"));
+
+        m_game.RunFor(0.6.Seconds());
+        Assert.Contains("2", m_game.TextOf("Versus/Countdown"));
+        rival.Close();
+    }
+
+    [Fact]
+    public void A_countdown_that_ends_in_a_room_of_one_does_nothing()
+    {
+        Search();
+        SongDataModel pick = GameManager.Instance.ListSong.GetSongData(100015)!;
+        m_game.Do(() => EventDispatcher.Instance.PostEvent(EventInGameConfig.OnRoomStartLoadArena, pick));
+        m_game.RunFor(4.5.Seconds());
+
+        Assert.Equal((SceneID.MenuHome, true, false), (m_game.Scene, Rooms.CurrentRoom is not null, Rooms.IsRoomFull));
+    }
+
+    [Fact]
+    public async Task The_player_whose_join_fills_a_room_closes_it()
+    {
+        var host = new RoomConnection(new Uri(m_server.Address, Routes.ROOMS));
+        host.JoinLobby("LobbyDefault", typeof(PhotonController).Assembly.GetName().Version!.ToString(3));
+        host.JoinOrCreateRoom("host", "host");
+        using var patience = new CancellationTokenSource(20.Seconds());
+        while ((await host.Notices.ReadAsync(patience.Token)).Kind != RoomNoticeKind.JoinedRoom)
+        {
+        }
+
+        Search();
+        m_game.WaitUntil(() => Rooms.IsRoomFull);
+        Assert.True(m_game.HasLogged("on_player_join_online_room"));
+        RoomConnection third = Join();
+        RoomNoticeKind answer = RoomNoticeKind.JoinedLobby;
+        while (answer is not (RoomNoticeKind.JoinRandomFailed or RoomNoticeKind.JoinedRoom))
+            answer = (await third.Notices.ReadAsync(patience.Token)).Kind;
+        Assert.Equal(RoomNoticeKind.JoinRandomFailed, answer);
+        host.Close();
+        third.Close();
     }
 
     [Fact]
@@ -142,7 +203,7 @@ public sealed class LobbyTests : IDisposable
     [Theory]
     [InlineData("OnlineTab")]
     [InlineData("StoryTab")]
-    public void A_favourite_started_from_the_profile_is_a_plain_song_and_ends_a_search(string tab)
+    public void A_favourite_started_from_the_profile_is_a_plain_song_and_only_a_change_of_tab_leaves_the_room(string tab)
     {
         SongDataModel song = GameManager.Instance.ListSong.GetSongData(100015)!;
         ProfileManager.Instance.ChangeSongFavoriteStatus(song.ID);
@@ -153,7 +214,8 @@ public sealed class LobbyTests : IDisposable
         m_game.Tap($"UIPopUpPlayerProfile/{song.Name}/Play");
         m_game.WaitForScene(SceneID.MainGame);
 
-        Assert.Equal((false, false, false), (GameManager.Instance.IsOnlineMode, GameManager.Instance.IsStoryMode, Rooms.IsConnected));
+        Assert.Equal(
+            (false, false, tab == "OnlineTab"), (GameManager.Instance.IsOnlineMode, GameManager.Instance.IsStoryMode, Rooms.IsConnected));
     }
 
     private void Search()

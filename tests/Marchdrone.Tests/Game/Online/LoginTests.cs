@@ -5,6 +5,7 @@ using Marchdrone.Engine.Input;
 using Marchdrone.Game.Framework;
 using Marchdrone.Game.Framework.Data;
 using Marchdrone.Game.Framework.Loading;
+using Marchdrone.Game.Menus.Leaderboards;
 using Marchdrone.Game.Online.Backend;
 using Marchdrone.Game.Online.Login;
 using Marchdrone.Game.Widgets;
@@ -163,11 +164,31 @@ public sealed class LoginTests : IDisposable
     }
 
     [Fact]
+    public void Without_the_social_picture_the_own_row_on_the_online_board_shows_that_of_the_stored_user_id()
+    {
+        m_game.SignUp("Nova");
+        m_game.Data.Write($"{Login.UserID}.png", "not a picture"u8);
+        Relaunch();
+        m_game.WaitForServer();
+        Assert.Equal((true, null), (Login.IsLogged, Login.UserAvatarTexture));
+
+        // An id whose picture ships with the game.
+        m_game.Do(() => ProfileManager.Instance.UserData.ID = "test_bot_0");
+        m_game.Do(() => UIPopUpLeaderboardOnline.Open("home"));
+        m_game.WaitWhileBusy();
+        m_game.WaitForAnswers();
+        m_game.RunFor(0.5.Seconds());
+        Assert.NotNull(m_game.Find("OwnRow").Tree().OfType<Avatar>().Single().Picture);
+    }
+
+    [Fact]
     public void The_sign_in_chain_creates_the_records_once_and_lets_the_player_onto_the_boards()
     {
         m_game.SignUp("Nova");
         string id = Login.UserID;
+        Assert.False(FirebaseManager.Instance.IsLoggedIn);
         Assert.Equal([FirebaseSignInSuccess, FirebaseSyncDataSuccess], SignIn(until: FirebaseSyncDataSuccess));
+        Assert.True(FirebaseManager.Instance.IsLoggedIn);
         ProfileManager profile = ProfileManager.Instance;
         Assert.Equal(("Nova", id, id), (profile.Name, profile.UserID, profile.FacebookID));
 

@@ -71,5 +71,20 @@ public sealed class OnlineResultTests
         Assert.Equal((1, 0), (Profile.PlayerCountOfWin, Profile.PlayerCountOfLose));
     }
 
+    [Fact]
+    public void Only_the_sign_in_puts_the_profiles_name_on_the_players_card()
+    {
+        using GameDriver game = GameDriver.Idle(player => player.Name = "Nova");
+        game.EndBotBattle(score: 100, botScore: 60, isBotLose: true);
+        game.Step();
+        string guest = game.TextOf("OnlineResult/You/Name");
+        Assert.StartsWith("guest ", guest);
+
+        game.Do(() => EventDispatcher.Instance.PostEvent(QBEventID.FacebookLogInSuccess));
+        Assert.Equal(guest, game.TextOf("OnlineResult/You/Name"));
+        game.Do(() => EventDispatcher.Instance.PostEvent(QBEventID.FirebaseSyncDataSuccess));
+        Assert.Equal("Nova", game.TextOf("OnlineResult/You/Name"));
+    }
+
     private static GameDriver SignedIn() => GameDriver.Idle(player => (player.ID, player.FacebookID) = ("me", "me"));
 }

@@ -25,18 +25,50 @@ public class AdFormatTests
     }
 
     [Theory]
-    [InlineData(420, 50, false, 131)]
-    [InlineData(160, 0, false, 50)]
-    [InlineData(424, 0, true, 238)]
-    public void TheBannerIsMeasuredInPixels(float dpi, float points, bool isTablet, int pixels)
+    [InlineData(420, 50, false, 131, 656)]
+    [InlineData(160, 0, false, 50, 250)]
+    [InlineData(424, 0, true, 238, 662)]
+    public void TheBannerAndTheMrecAreMeasuredInPixelsWhenTheyAreCreated(
+        float dpi, float points, bool isTablet, int bannerPixels, int mrecPixels)
     {
         using var game = GameDriver.AtHome(options: new()
         {
             Remote = remote => remote.BannerPosition = BannerPositions.BOTTOM,
             Ads = ads => (ads.ScreenDpi, ads.AdaptiveBannerHeight, ads.IsTablet) = (dpi, points, isTablet),
         });
+        Assert.Equal((bannerPixels, mrecPixels), (AdsManager.Instance.GetBannerHeight(), AdsManager.Instance.GetMRECHeight()));
 
-        Assert.Equal(pixels, AdsManager.Instance.GetBannerHeight());
+        game.Ads.ScreenDpi *= 2;
+        Assert.Equal((bannerPixels, mrecPixels), (AdsManager.Instance.GetBannerHeight(), AdsManager.Instance.GetMRECHeight()));
+    }
+
+    [Fact]
+    public void TheHubsTwoGlobalListsLoseNoListenerToThreadsSubscribingAtOnce()
+    {
+        const int THREADS = 8, EACH = 400;
+        using var game = GameDriver.AtHome();
+        int started = 0, paid = 0;
+        Parallel.For(0, THREADS, new ParallelOptions { MaxDegreeOfParallelism = THREADS }, _ =>
+        {
+            using World.Scope scope = game.World.Enter();
+            for (int i = 0; i < EACH; i++)
+            {
+                Action onStarted = () => Interlocked.Increment(ref started);
+                Action<QBAdImpressionData> onPaid = _ => Interlocked.Increment(ref paid);
+                QBAdsEvent.OnSDKInitializeSuccessEvent += onStarted;
+                QBAdsEvent.OnAdPaidEvent += onPaid;
+                Action passing = () => { };
+                QBAdsEvent.OnSDKInitializeSuccessEvent += passing;
+                QBAdsEvent.OnSDKInitializeSuccessEvent -= passing;
+            }
+        });
+
+        game.Do(() =>
+        {
+            QBAdsEvent.OnSDKInitializeSuccess();
+            QBAdsEvent.OnAdPaid(new QBAdImpressionData(QBAdsMediation.Applovin, 0, "", "", "", "USD", ""));
+        });
+        Assert.Equal((THREADS * EACH, THREADS * EACH), (started, paid));
     }
 
     [Fact]

@@ -101,17 +101,22 @@ public class HouseAdTests
     [InlineData(BannerPositions.TOP)]
     [InlineData(BannerPositions.BOTTOM)]
     [InlineData(3)]
-    public void TheBannerCoversNoButton(int position)
+    public void TheBannerCoversNoButtonOfARunOrItsResultsWhileHomeAlwaysMakesRoomAtTheTop(int position)
     {
         using GameDriver game = AtHome(
             remote => (remote.BannerPosition, remote.BannerHomeEnable, remote.BannerEnableGame) = (position, true, true));
-        Check();
+        game.RunFor(4.Seconds());
+        float room = AdsManager.Instance.GetBannerHeight() / game.Find("Board").Canvas!.GetScaleFactor();
+        Assert.True(room > 0);
+        Assert.Equal((true, false, room), (game.IsShown("TopAd"), game.IsShown("BottomAd"), game.Find("TopAd").Area.Height));
+
+        // The popups keep their size while a banner shows.
         game.Tap("GunShop");
-        Check();
+        game.RunFor(1.Seconds());
+        Assert.Equal((Vector3.One, Vector3.Zero), (game.Find("BlackBackground").Parent!.LocalScale, game.Find("BlackBackground").Parent!.LocalPosition));
         game.StartSong(100015);
         Check();
         game.Tap("Shop");
-        Check();
         game.EndSong(100015);
         Check();
         game.EndWeek(0, isWon: true);

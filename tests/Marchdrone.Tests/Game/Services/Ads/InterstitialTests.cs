@@ -49,9 +49,9 @@ public class InterstitialTests
     }
 
     [Theory]
-    [InlineData(AdStep.Hidden)]
-    [InlineData(AdStep.DisplayFailed)]
-    public void TheBackupUnitSuppliesOnlyTheFirstAd(AdStep ending)
+    [InlineData(AdStep.Hidden, "house-interstitial")]
+    [InlineData(AdStep.DisplayFailed, "house-interstitial-backup")]
+    public void TheBackupUnitSuppliesTheFirstAdAndIsKeptUntilItCloses(AdStep ending, string second)
     {
         using var game = GameDriver.AtHome(options: new()
         {
@@ -64,7 +64,7 @@ public class InterstitialTests
         Show(game);
         Show(game, force: true);
 
-        Assert.Equal(["house-interstitial-backup", "house-interstitial"], game.Ads.Interstitial.Shows);
+        Assert.Equal(["house-interstitial-backup", second], game.Ads.Interstitial.Shows);
     }
 
     private static bool Show(GameDriver game, bool force = false)

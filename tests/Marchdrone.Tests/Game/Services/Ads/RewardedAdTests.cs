@@ -58,6 +58,21 @@ public class RewardedAdTests
     }
 
     [Fact]
+    public void AnAdThatFailedToShowStillCountsAsLoadedUntilTheNextAnswer()
+    {
+        using GameDriver game = Launch(ads => ads.Rewarded.OnShow = [DisplayFailed]);
+        game.Ads.Rewarded.OnLoad = [];
+        List<string> first = Request(game);
+        game.RunFor(0.5.Seconds());
+        Assert.Equal([FAILURE], first);
+        Assert.True(AdsManager.Instance.HasVideoRewawrded());
+
+        _ = Request(game);
+        game.Step();
+        Assert.Equal(2, game.Ads.Rewarded.Shows.Count);
+    }
+
+    [Fact]
     public void OneAdPaysForOnlyOneOfTwoQuickRequests()
     {
         using GameDriver game = Launch();

@@ -29,19 +29,27 @@ public class DeviceServiceTests
     }
 
     [Theory]
-    [InlineData("https://store.example/game?id=1", true)]
-    [InlineData("", false)]
-    [InlineData("file:///etc/passwd", false)]
-    [InlineData("/usr/bin/xterm", false)]
-    [InlineData("javascript:alert(1)", false)]
-    public void TheReviewOpensTheStorePageIfThatIsAWebAddress(string address, bool isOpened)
+    [InlineData("https://store.example/game?id=1", false, false, "success")]
+    [InlineData("https://store.example/game?id=1", true, false, "fail")]
+    [InlineData("https://store.example/game?id=1", false, true, "fail")]
+    [InlineData("", false, false, null)]
+    [InlineData("file:///etc/passwd", false, false, null)]
+    [InlineData("/usr/bin/xterm", false, false, null)]
+    [InlineData("javascript:alert(1)", false, false, null)]
+    public void TheReviewOpensTheStorePageOnlyIfThatIsAWebAddressAndTellsNoOneWhenItCannot(
+        string address, bool isBrowserMissing, bool isOpenerFailingLater, string? finish)
     {
         using var game = GameDriver.AtHome(options: new() { Remote = remote => remote.URLGame = address });
+        (game.Browser.IsMissing, game.Browser.IsFailing) = (isBrowserMissing, isOpenerFailingLater);
         game.Do(AppReviewManager.Instance.StartRequestReview);
-        game.Step();
+        game.RunFor(0.2.Seconds());
+        if (finish is not null)
+            game.WaitUntil(() => game.Events.Exists(logged => logged.Name == "app_review_finish"));
 
-        Assert.Equal(isOpened ? [address] : [], game.Browser.Opened);
-        Assert.Equal(isOpened ? "success" : "fail", game.Events.Single(logged => logged.Name == "app_review_finish").ValueOf("id"));
+        Assert.Equal(finish == "success" ? [address] : [], game.Browser.Opened);
+        Assert.Single(game.Events, logged => logged.Name == "app_review_start");
+        Assert.Equal(finish, game.Events.SingleOrDefault(logged => logged.Name == "app_review_finish")?.ValueOf("id"));
+        Assert.False(game.ShowsText("No browser"));
     }
 
     [Fact]
