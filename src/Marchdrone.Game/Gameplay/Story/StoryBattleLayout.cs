@@ -8,8 +8,10 @@ public sealed class StoryBattleLayout : Control
     /// <summary>The share of <see cref="m_realIconScale"/> by which a portrait punches, and for how long.</summary>
     private const float PUNCH_SHARE = 0.2f, PUNCH_SECONDS = 0.1f;
 
-    /// <summary>Ten swings a second, and never fewer than two.</summary>
-    private const int PUNCH_SWINGS = 2;
+    /// <summary>The punch's swings, and how far each swing back goes past the start as a share of the swing out.</summary>
+    private const int PUNCH_VIBRATO = 10;
+
+    private const float PUNCH_ELASTICITY = 1;
 
     /// <summary>A punch starts from the portrait mirrored, and leaves it facing the right way.</summary>
     private static readonly Vector3 m_realIconScale = new(-1, 1, 1);
@@ -50,7 +52,7 @@ public sealed class StoryBattleLayout : Control
         {
             portrait.StopTweens();
             portrait.LocalScale = m_realIconScale;
-            portrait.PunchScale(PUNCH_SHARE * m_realIconScale, PUNCH_SECONDS, PUNCH_SWINGS).Eased(Ease.OutExpo).Then(m_settle);
+            portrait.PunchScale(PUNCH_SHARE * m_realIconScale, PUNCH_SECONDS, PUNCH_VIBRATO, PUNCH_ELASTICITY).Eased(Ease.OutExpo).Then(m_settle);
         }
     }
 
