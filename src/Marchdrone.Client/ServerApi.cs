@@ -25,7 +25,9 @@ internal sealed class ServerApi(HttpClient http, string root)
             using HttpResponseMessage response = await http.SendAsync(request);
             return new Answer(response.StatusCode, await response.Content.ReadAsByteArrayAsync());
         }
-        catch (Exception e) when (e is HttpRequestException or OperationCanceledException or ObjectDisposedException or FormatException)
+        // A connection that the server drops as it is made can surface as the socket's own error, not as the client's.
+        catch (Exception e) when (e is HttpRequestException or OperationCanceledException or ObjectDisposedException or FormatException
+                                      or IOException or System.Net.Sockets.SocketException)
         {
             return new Answer(null, []);
         }
