@@ -56,4 +56,21 @@ public sealed class PopupTests : IDisposable
         m_game.Tap("OK");
         Assert.Equal(["second"], ran);
     }
+
+    /// <summary>
+    /// A popup that does not keep its own scale takes the screen's against the layout's, but never grows past 1 on a taller screen. (A
+    /// wider one is letterboxed to the layout.)
+    /// </summary>
+    [Theory]
+    [InlineData(540, 960, 1)]
+    [InlineData(540, 1920, 1)]
+    [InlineData(1080, 960, 1)]
+    public void APopupThatTakesTheScreensScaleIsCappedAtOne(int width, int height, float scale)
+    {
+        using GameDriver game = GameDriver.Idle(options: new DriverOptions { WindowSize = new(width, height) });
+
+        UIPopUpRateUs popup = UIPopUpManager.Instance.CreatePopUp<UIPopUpRateUs>(PopUpAppearType.None, keepScale: false);
+
+        Assert.Equal(new Vector3(scale, scale, 1), popup.Root.LocalScale);
+    }
 }
