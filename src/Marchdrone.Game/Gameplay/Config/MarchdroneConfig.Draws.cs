@@ -11,11 +11,11 @@ public static partial class MarchdroneConfig
     public static float RandomDifferentInRange(float minRange, float maxRange)
     {
         if (minRange >= maxRange)
-            return Dice.Range(LeftPosLimit, RightPosLimit);
+            return Dice.Chart.Range(LeftPosLimit, RightPosLimit);
 
         float roomLeft = Math.Clamp(minRange, LeftPosLimit, RightPosLimit) - LeftPosLimit;
         float roomRight = RightPosLimit - Math.Clamp(maxRange, LeftPosLimit, RightPosLimit);
-        float along = Dice.Range(0f, roomLeft + roomRight);
+        float along = Dice.Chart.Range(0f, roomLeft + roomRight);
         return along < roomLeft || roomRight == 0 ? LeftPosLimit + along : RightPosLimit - (along - roomLeft);
     }
 
@@ -26,7 +26,7 @@ public static partial class MarchdroneConfig
         int allowed = 0;
         for (int value = minValue; value <= maxValue; value++)
         {
-            if (!element.Contains(value) && Dice.Range(0, ++allowed) == 0)
+            if (!element.Contains(value) && Dice.Chart.Range(0, ++allowed) == 0)
                 picked = value;
         }
 
@@ -45,7 +45,7 @@ public static partial class MarchdroneConfig
         }
 
         for (int value = minValue; value <= maxValue; value++)
-            cycle.Insert(Dice.Range(0, cycle.Count + 1), value);
+            cycle.Insert(Dice.Chart.Range(0, cycle.Count + 1), value);
 
         int sweep = cycle.IndexOf((int)TypeOfData.NoteTypes.DynamicNote);
         if (sweep > 0)
@@ -84,11 +84,11 @@ public static partial class MarchdroneConfig
 
     /// <summary>An x on the road close to the last note's.</summary>
     public static float RulesRandomPosXForNormalPos(float xOfLastBox) =>
-        Dice.Range(Math.Max(LeftPosLimit, xOfLastBox - LimitXBetweenTwoBox), Math.Min(RightPosLimit, xOfLastBox + LimitXBetweenTwoBox));
+        Dice.Chart.Range(Math.Max(LeftPosLimit, xOfLastBox - LimitXBetweenTwoBox), Math.Min(RightPosLimit, xOfLastBox + LimitXBetweenTwoBox));
 
     /// <summary>The last note's lane when the two are crowded, else any lane.</summary>
     public static int RulesRandomPosForThreeLaneRandom(float lastPosition, float distance) =>
-        distance < LimitDistanceBetweenTwoBox ? GetIndexByXPosition(lastPosition) : Dice.Range(LEFT_LANE, RIGHT_LANE + 1);
+        distance < LimitDistanceBetweenTwoBox ? GetIndexByXPosition(lastPosition) : Dice.Chart.Range(LEFT_LANE, RIGHT_LANE + 1);
 
     /// <summary>The last note's lane when the two are crowded, else a lane next to the lane <paramref name="noteTypeIndex"/>.</summary>
     public static int RulesRandomIndexOfStraingthLineByNoteTypeIndex(int noteTypeIndex, float distance, float xLastPos)
@@ -98,5 +98,5 @@ public static partial class MarchdroneConfig
         return noteTypeIndex is LEFT_LANE or RIGHT_LANE ? CENTRE_LANE : RandomSideLane();
     }
 
-    public static int RandomSideLane() => Dice.Range(0, 2) == 0 ? LEFT_LANE : RIGHT_LANE;
+    public static int RandomSideLane() => Dice.Chart.Range(0, 2) == 0 ? LEFT_LANE : RIGHT_LANE;
 }

@@ -17,7 +17,7 @@ public sealed class ChestPrizes
     {
         GiftGun = ParseGiftGunData(config.ListIdGunForGift).Select(Armoury.Find)
             .FirstOrDefault(gun => gun is not null && !Armoury.IsOwned(gun));
-        int gunChest = GiftGun is null ? -1 : Dice.Range(0, chestCount);
+        int gunChest = GiftGun is null ? -1 : Dice.Rewards.Range(0, chestCount);
         Preview = [.. Enumerable.Range(0, chestCount).Select(chest => chest == gunChest ? GUN : DrawCoins(config))];
         m_coinsLeft = [.. Preview.Where(prize => prize != GUN)];
     }
@@ -38,11 +38,11 @@ public sealed class ChestPrizes
         if (m_coinsLeft.Count == 0)
             return GUN;
 
-        int coins = Dice.Pick(m_coinsLeft);
+        int coins = Dice.Rewards.Pick(m_coinsLeft);
         m_coinsLeft.Remove(coins);
         return coins;
     }
 
     private static int DrawCoins(RemoteConfigDataModel config) =>
-        Dice.Range(config.ChestMinCoin, config.ChestMaxCoin) / COIN_STEP * COIN_STEP;
+        Dice.Rewards.Range(config.ChestMinCoin, config.ChestMaxCoin) / COIN_STEP * COIN_STEP;
 }
