@@ -25,6 +25,9 @@ public sealed partial class GameDriver : IDisposable
     private readonly List<Exception> m_faults = [];
     private readonly DrawList m_picture = new();
 
+    /// <summary>Launches so far; each draws from a seed of its own, as a real launch draws from the time at which it starts.</summary>
+    private int m_launches;
+
     public GameDriver(DriverOptions? options = null)
     {
         m_options = options ?? new DriverOptions();
@@ -154,7 +157,7 @@ public sealed partial class GameDriver : IDisposable
             Data = Data,
             Device = Device,
             Calendar = Calendar,
-            Seed = m_options.Seed,
+            Seed = m_options.Seed + m_launches++,
             Log = NullLogger.Instance,
             Ads = NewAdProvider,
             Browser = Browser,

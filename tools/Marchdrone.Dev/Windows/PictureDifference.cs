@@ -3,9 +3,12 @@ using Marchdrone.Engine.Graphics;
 namespace Marchdrone.Dev.Windows;
 
 /// <summary>
-/// How much two pictures of the same moment differ: the share of pixels of either that find no pixel of a like colour near the same
-/// place in the other. Two builds draw through the same GL, so what moved a little between their pictures finds its match, while a
-/// missing text, texture or layer, a wrong colour or a screen of another scene does not.
+/// How much two builds' pictures of the same moment differ. A pixel differs when it finds no pixel of a like colour near the same
+/// place in the other build's picture, in either direction: two builds draw through the same GL, so what moved a little between
+/// their pictures finds its match, while a missing text, texture or layer, a wrong colour or a screen of another scene does not.
+/// Each build gives a few pictures of the moment, and a pixel that differs between two of one build's own pictures still moves (a
+/// particle, a pulse, a counter) and is left out. A fault that covers a small part of the picture, such as one button in another
+/// colour, shows in the square of the picture that differs the most.
 /// </summary>
 internal static class PictureDifference
 {
@@ -15,28 +18,85 @@ internal static class PictureDifference
     /// <summary>On the scale of 255 to a channel.</summary>
     private const int LIKE = 48;
 
+    /// <summary>In pixels: the side of a square, about a small button's height.</summary>
+    public const int SQUARE = 40;
+
     private const int CHANNELS = 4;
 
-    /// <returns>From 0 for pictures alike to 1 for pictures alike nowhere; 1 for pictures of different sizes.</returns>
-    public static double Between(Bitmap one, Bitmap other) =>
-        (one.Width, one.Height) != (other.Width, other.Height) ? 1 : Math.Max(Unmatched(one, other), Unmatched(other, one));
-
-    private static double Unmatched(Bitmap picture, Bitmap within)
+    /// <param name="Share">Of the pixels that stand still in both builds, those that differ; 1 for pictures of different sizes.</param>
+    /// <param name="Worst">The share of the square that differs the most: every square's still pixels that differ, of all its pixels.</param>
+    /// <param name="Map">By pixel, row by row: whether it differs (2), moves (1) or matches (0).</param>
+    public sealed record Result(double Share, double Worst, (int X, int Y) WorstAt, byte[] Map, int Width, int Height)
     {
-        int unmatched = 0;
+        public const byte MATCHES = 0, MOVES = 1, DIFFERS = 2;
+    }
+
+    /// <param name="ones">One build's pictures of the moment, each a little after the one before.</param>
+    /// <param name="others">The other build's.</param>
+    public static Result Between(IReadOnlyList<Bitmap> ones, IReadOnlyList<Bitmap> others)
+    {
+        Bitmap one = ones[0], other = others[0];
+        int width = one.Width, height = one.Height;
+        if (ones.Concat(others).Any(picture => (picture.Width, picture.Height) != (width, height)))
+            return new Result(1, 1, (0, 0), [], width, height);
+
+        var map = new byte[width * height];
+        foreach (IReadOnlyList<Bitmap> build in (IReadOnlyList<Bitmap>[])[ones, others])
+        {
+            for (int i = 1; i < build.Count; i++)
+                Mark(build[i - 1], build[i], map, Result.MOVES);
+        }
+        Mark(one, other, map, Result.DIFFERS);
+
+        int still = 0, differing = 0;
+        foreach (byte pixel in map)
+        {
+            still += pixel == Result.MOVES ? 0 : 1;
+            differing += pixel == Result.DIFFERS ? 1 : 0;
+        }
+        (double worst, (int, int) worstAt) = WorstSquare(map, width, height);
+        return new Result(still == 0 ? 0 : (double)differing / still, worst, worstAt, map, width, height);
+    }
+
+    /// <summary>Marks, where nothing is marked yet, each pixel of either picture that has no match in the other.</summary>
+    private static void Mark(Bitmap picture, Bitmap other, byte[] map, byte mark)
+    {
         for (int y = 0; y < picture.Height; y++)
         {
             for (int x = 0; x < picture.Width; x++)
             {
-                if (!HasMatch(picture.Pixels.AsSpan(((y * picture.Width) + x) * CHANNELS, CHANNELS), within, x, y))
-                    unmatched++;
+                int at = (y * picture.Width) + x;
+                if (map[at] == Result.MATCHES && (!HasMatch(picture, x, y, other) || !HasMatch(other, x, y, picture)))
+                    map[at] = mark;
             }
         }
-        return (double)unmatched / (picture.Width * picture.Height);
     }
 
-    private static bool HasMatch(ReadOnlySpan<byte> pixel, Bitmap within, int x, int y)
+    private static (double Share, (int X, int Y) At) WorstSquare(byte[] map, int width, int height)
     {
+        (double share, (int, int) at) worst = (0, (0, 0));
+        // Squares overlap by half, so that a fault on a border between two squares still fills most of one.
+        for (int top = 0; top + SQUARE <= height; top += SQUARE / 2)
+        {
+            for (int left = 0; left + SQUARE <= width; left += SQUARE / 2)
+            {
+                int differing = 0;
+                for (int y = top; y < top + SQUARE; y++)
+                {
+                    for (int x = left; x < left + SQUARE; x++)
+                        differing += map[(y * width) + x] == Result.DIFFERS ? 1 : 0;
+                }
+                double share = (double)differing / (SQUARE * SQUARE);
+                if (share > worst.share)
+                    worst = (share, (left, top));
+            }
+        }
+        return worst;
+    }
+
+    private static bool HasMatch(Bitmap picture, int x, int y, Bitmap within)
+    {
+        ReadOnlySpan<byte> pixel = picture.Pixels.AsSpan(((y * picture.Width) + x) * CHANNELS, CHANNELS);
         for (int nearY = Math.Max(0, y - NEAR); nearY <= Math.Min(within.Height - 1, y + NEAR); nearY++)
         {
             for (int nearX = Math.Max(0, x - NEAR); nearX <= Math.Min(within.Width - 1, x + NEAR); nearX++)
