@@ -20,12 +20,12 @@ internal sealed class Journey(GameCommand command, string dataFolder, string dis
     /// How long a scene is given to finish its entrance, and how far apart a moment's pictures are taken: what changes between them
     /// still moves, and is left out of the comparison.
     /// </summary>
-    private static readonly TimeSpan Settling = TimeSpan.FromSeconds(2), Apart = TimeSpan.FromSeconds(0.4);
+    private static readonly TimeSpan Settling = TimeSpan.FromSeconds(2), Apart = TimeSpan.FromSeconds(0.3);
 
     private static readonly TimeSpan IntoTheSong = TimeSpan.FromSeconds(8);
 
     /// <summary>How many pictures of each moment are taken.</summary>
-    private const int SERIES = 3;
+    private const int SERIES = 5;
 
     private readonly List<string> m_faults = [];
 

@@ -44,9 +44,11 @@ internal static class PictureDifference
         foreach (IReadOnlyList<Bitmap> build in (IReadOnlyList<Bitmap>[])[ones, others])
         {
             for (int i = 1; i < build.Count; i++)
-                Mark(build[i - 1], build[i], map, Result.MOVES);
+                Mark(map, width, Result.MOVES, (x, y) => !HasMatch(build[i - 1], x, y, build[i]) || !HasMatch(build[i], x, y, build[i - 1]));
         }
-        Mark(one, other, map, Result.DIFFERS);
+        // What is caught at another phase of its motion in the other build's pictures matches there.
+        Mark(map, width, Result.DIFFERS, (x, y) => !ones.Any(picture => HasMatch(other, x, y, picture))
+            || !others.Any(picture => HasMatch(one, x, y, picture)));
 
         int still = 0, differing = 0;
         foreach (byte pixel in map)
@@ -58,17 +60,13 @@ internal static class PictureDifference
         return new Result(still == 0 ? 0 : (double)differing / still, worst, worstAt, map, width, height);
     }
 
-    /// <summary>Marks, where nothing is marked yet, each pixel of either picture that has no match in the other.</summary>
-    private static void Mark(Bitmap picture, Bitmap other, byte[] map, byte mark)
+    /// <summary>Marks each pixel where nothing is marked yet and that is so.</summary>
+    private static void Mark(byte[] map, int width, byte mark, Func<int, int, bool> isSo)
     {
-        for (int y = 0; y < picture.Height; y++)
+        for (int at = 0; at < map.Length; at++)
         {
-            for (int x = 0; x < picture.Width; x++)
-            {
-                int at = (y * picture.Width) + x;
-                if (map[at] == Result.MATCHES && (!HasMatch(picture, x, y, other) || !HasMatch(other, x, y, picture)))
-                    map[at] = mark;
-            }
+            if (map[at] == Result.MATCHES && isSo(at % width, at / width))
+                map[at] = mark;
         }
     }
 

@@ -16,6 +16,9 @@ public sealed class RealGame : IDisposable
     /// <summary>How much of its error output and its log a report of its end quotes.</summary>
     private const int TAIL_LINES = 20;
 
+    /// <summary>What the log says of an exception that stopped the game, which then shows it in a window until that is closed.</summary>
+    private const string STOPPED = "Critical: The game stopped:";
+
     /// <summary>How a condition that is named by its own code begins, which a report leaves out.</summary>
     private const string LAMBDA = "() => ";
 
@@ -84,6 +87,11 @@ public sealed class RealGame : IDisposable
         {
             if (Process.HasExited)
                 throw Ended($"it happened that {what}");
+            if (Log.Contains(STOPPED, StringComparison.Ordinal))
+            {
+                throw new InvalidOperationException(
+                    $"The game stopped on an exception before it happened that {what}. It logged:\n{Tool.Tail(Log, TAIL_LINES)}");
+            }
             if (waited.Elapsed > deadline)
                 throw new TimeoutException(
                     $"It never happened that {what}, within {deadline.TotalSeconds:0} s. The game logged:\n{Tool.Tail(Log, TAIL_LINES)}");
