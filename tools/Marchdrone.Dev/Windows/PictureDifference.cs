@@ -21,6 +21,9 @@ internal static class PictureDifference
     /// <summary>In pixels: the side of a square, about a small button's height.</summary>
     public const int SQUARE = 40;
 
+    /// <summary>In pixels: how far apart the squares lie, so that a fault of a square's size fills nearly all of one.</summary>
+    private const int SQUARE_STEP = 2;
+
     private const int CHANNELS = 4;
 
     /// <param name="Share">Of the pixels that stand still in both builds, those that differ; 1 for pictures of different sizes.</param>
@@ -72,18 +75,24 @@ internal static class PictureDifference
 
     private static (double Share, (int X, int Y) At) WorstSquare(byte[] map, int width, int height)
     {
-        (double share, (int, int) at) worst = (0, (0, 0));
-        // Squares overlap by half, so that a fault on a border between two squares still fills most of one.
-        for (int top = 0; top + SQUARE <= height; top += SQUARE / 2)
+        // Sums of the differing pixels above and left of each corner, so that each square costs four look-ups.
+        var sums = new int[(width + 1) * (height + 1)];
+        for (int y = 0; y < height; y++)
         {
-            for (int left = 0; left + SQUARE <= width; left += SQUARE / 2)
+            for (int x = 0; x < width; x++)
             {
-                int differing = 0;
-                for (int y = top; y < top + SQUARE; y++)
-                {
-                    for (int x = left; x < left + SQUARE; x++)
-                        differing += map[(y * width) + x] == Result.DIFFERS ? 1 : 0;
-                }
+                sums[((y + 1) * (width + 1)) + x + 1] = (map[(y * width) + x] == Result.DIFFERS ? 1 : 0)
+                    + sums[(y * (width + 1)) + x + 1] + sums[((y + 1) * (width + 1)) + x] - sums[(y * (width + 1)) + x];
+            }
+        }
+        (double share, (int, int) at) worst = (0, (0, 0));
+        for (int top = 0; top + SQUARE <= height; top += SQUARE_STEP)
+        {
+            for (int left = 0; left + SQUARE <= width; left += SQUARE_STEP)
+            {
+                int bottom = top + SQUARE, right = left + SQUARE;
+                int differing = sums[(bottom * (width + 1)) + right] - sums[(top * (width + 1)) + right]
+                    - sums[(bottom * (width + 1)) + left] + sums[(top * (width + 1)) + left];
                 double share = (double)differing / (SQUARE * SQUARE);
                 if (share > worst.share)
                     worst = (share, (left, top));
