@@ -18,6 +18,7 @@ public sealed class Crashes
     /// <summary>How long a thread that threw waits for the main thread to take its exception, which a stuck main thread never does.</summary>
     private static readonly TimeSpan MainThreadPatience = TimeSpan.FromSeconds(10);
 
+    private readonly TextWriter m_errors;
     private readonly int m_mainThread = Environment.CurrentManagedThreadId;
     private readonly Lock m_lock = new();
     private readonly ManualResetEventSlim m_taken = new();
@@ -27,6 +28,9 @@ public sealed class Crashes
 
     /// <summary>From now on, exceptions are written there too.</summary>
     public void LogTo(ILogger log, string file) => (m_log, m_logFile) = (log, file);
+
+    /// <param name="errors">By default the standard error.</param>
+    public Crashes(TextWriter? errors = null) => m_errors = errors ?? Console.Error;
 
     /// <summary>Made on the main thread, and told of what no thread caught.</summary>
     public static Crashes Watch()
@@ -75,7 +79,7 @@ public sealed class Crashes
 
     private void Write(Exception error)
     {
-        Console.Error.WriteLine($"Marchdrone stopped: {error}");
+        m_errors.WriteLine($"Marchdrone stopped: {error}");
         m_log?.LogCritical(error, "The game stopped:");
     }
 

@@ -12,7 +12,8 @@ public sealed class CrashesTests : IDisposable
     public void AnotherThreadsExceptionIsLoggedWithItsStackAndStopsTheMainThreadWhileThatThreadWaits()
     {
         var folder = new DataFolder(m_data.Path);
-        var crashes = new Crashes();
+        var errors = new StringWriter();
+        var crashes = new Crashes(TextWriter.Synchronized(errors));
         crashes.LogTo(new FileLog(folder), folder.PathOf(FileLog.FILE_NAME));
         crashes.ThrowIfAnotherThreadFailed();
 
@@ -40,14 +41,16 @@ public sealed class CrashesTests : IDisposable
             message);
         string log = File.ReadAllText(folder.PathOf(FileLog.FILE_NAME));
         Assert.Single(log.Split("Critical: The game stopped: System.InvalidOperationException: The fault").Skip(1));
-        Assert.Contains($"at {typeof(CrashesTests).FullName}.{nameof(ThrowDeepDown)}()", log);
+        string stack = $"at {typeof(CrashesTests).FullName}.{nameof(ThrowDeepDown)}()";
+        Assert.Contains(stack, log);
+        Assert.Contains(stack, errors.ToString());
         Assert.False(thrower.Join(TimeSpan.FromSeconds(0.5)), "The thread that threw ended the process before the window was shown.");
     }
 
     [Fact]
     public void TheMainThreadsOwnExceptionIsLoggedOnceAndNamedBeforeThereIsALog()
     {
-        var crashes = new Crashes();
+        var crashes = new Crashes(TextWriter.Null);
         Assert.Equal(
             "The game stopped on a fault that it did not expect: NullReferenceException: Nothing is there.",
             crashes.Stopped(new NullReferenceException("Nothing is there.")));
