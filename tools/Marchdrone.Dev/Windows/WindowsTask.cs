@@ -19,17 +19,11 @@ internal sealed class WindowsTask : IDevTask
     private const string USER = "Nguyễn Thị";
 
     /// <summary>
-    /// By moment, how much of the still part of a picture may differ between the builds, and how much of its worst square. The result
-    /// shows scores a hit or two apart, whose digits differ; elsewhere the builds differ only in the edges of text and shapes.
+    /// How much of the still part of a picture may differ between the builds, and how much of its worst square. Where the builds agree
+    /// they differ in a few pixels of the edges of text and shapes, and in no square by more than a few hundredths; one button in
+    /// another colour fills most of a square.
     /// </summary>
-    private static readonly Dictionary<string, (double Share, double Square)> Tolerance = new()
-    {
-        ["first-song"] = (0.01, 0.25),
-        ["playing"] = (0.01, 0.25),
-        ["result"] = (0.01, 0.25),
-        ["home"] = (0.01, 0.25),
-        ["home-again"] = (0.01, 0.25),
-    };
+    private const double SHARE_TOLERANCE = 0.005, SQUARE_TOLERANCE = 0.15;
 
     /// <summary>How a difference map shows the pixels that differ, those that move, and the rest of the Linux picture.</summary>
     private static readonly byte[] Differing = [255, 0, 255, 255], Moving = [40, 60, 120, 255];
@@ -117,15 +111,17 @@ internal sealed class WindowsTask : IDevTask
                 PictureDifference.Between(linuxPictures, [.. windowsFiles.Select(file => Bitmap.Decode(file)!)]);
             SaveMap(difference, linuxPictures[0], $"{stem}-differences.png");
             Tool.Run("convert", [$"{stem}-linux.png", $"{stem}-windows.png", $"{stem}-differences.png", "+append", $"{stem}.png"]);
-            (double share, double square) = Tolerance[moment];
             Console.WriteLine($"{moment}: {difference.Share:P2} differs, {difference.Worst:P0} of the worst square");
-            if (difference.Share > share)
-                yield return $"At {moment} {difference.Share:P2} of the Windows picture differs from the Linux one, beyond {share:P1}.";
-            else if (difference.Worst > square)
+            if (difference.Share > SHARE_TOLERANCE)
+            {
+                yield return $"At {moment} {difference.Share:P2} of the Windows picture differs from the Linux one, "
+                    + $"beyond {SHARE_TOLERANCE:P1}.";
+            }
+            else if (difference.Worst > SQUARE_TOLERANCE)
             {
                 yield return $"At {moment} {difference.Worst:P0} of the {PictureDifference.SQUARE}-pixel square at "
                     + $"({difference.WorstAt.X}, {difference.WorstAt.Y}) from the top left of the Windows picture differs from the "
-                    + $"Linux one, beyond {square:P0}.";
+                    + $"Linux one, beyond {SQUARE_TOLERANCE:P0}.";
             }
         }
     }
