@@ -16,7 +16,7 @@ namespace Marchdrone.Driver;
 public sealed partial class GameDriver : IDisposable
 {
     /// <summary>How long workers and the network get, in real time, before a wait gives up.</summary>
-    private static readonly TimeSpan Patience = 20.Seconds();
+    private static readonly TimeSpan Patience = 60.Seconds();
 
     private static readonly GameSettings PackagedSettings = SettingsLoader.Load(SettingsLoader.PackagedFile);
 

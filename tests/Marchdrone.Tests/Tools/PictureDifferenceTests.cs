@@ -19,6 +19,7 @@ public sealed class PictureDifferenceTests
 
         Assert.Equal((40.0 * 40) / (SIDE * SIDE), difference.Share, 3);
         Assert.Equal((1.0, (30, 30)), (difference.Worst, difference.WorstAt));
+        Assert.Equal(0, PictureDifference.Between([linux], [windows], new Rect(new(28, 28), new(72, 72))).Worst);
     }
 
     [Fact]

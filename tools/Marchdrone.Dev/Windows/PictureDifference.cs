@@ -36,7 +36,8 @@ internal static class PictureDifference
 
     /// <param name="ones">One build's pictures of the moment, each a little after the one before.</param>
     /// <param name="others">The other build's.</param>
-    public static Result Between(IReadOnlyList<Bitmap> ones, IReadOnlyList<Bitmap> others)
+    /// <param name="leftOut">Areas, from the top left, that show what the two builds need not share, and count as moving.</param>
+    public static Result Between(IReadOnlyList<Bitmap> ones, IReadOnlyList<Bitmap> others, params IReadOnlyList<Rect> leftOut)
     {
         Bitmap one = ones[0], other = others[0];
         int width = one.Width, height = one.Height;
@@ -44,6 +45,10 @@ internal static class PictureDifference
             return new Result(1, 1, (0, 0), [], width, height);
 
         var map = new byte[width * height];
+        foreach (Rect area in leftOut)
+        {
+            Mark(map, width, Result.MOVES, (x, y) => x >= area.Min.X && x < area.Max.X && y >= area.Min.Y && y < area.Max.Y);
+        }
         foreach (IReadOnlyList<Bitmap> build in (IReadOnlyList<Bitmap>[])[ones, others])
         {
             for (int i = 1; i < build.Count; i++)

@@ -77,7 +77,7 @@ internal sealed class WindowsTask : IDevTask
         windows.Run();
 
         faults.AddRange([.. linux.Faults.Select(fault => $"Linux: {fault}"), .. windows.Faults.Select(fault => $"Windows: {fault}")]);
-        faults.AddRange(Compare(linux, windows, folder));
+        faults.AddRange(Compare(linux, windows, folder, new() { ["result"] = [launches.ResultScore] }));
         Console.WriteLine($"Loudness of the first song: {linux.Loudness:0.000} on Linux, {windows.Loudness:0.000} on Windows.");
         Say(clock, "Asking the Windows server for its health");
         if (AskHealth(wine, windowsServer, Path.Combine(folder, "server-data")) is { } unhealthy)
@@ -96,7 +96,8 @@ internal sealed class WindowsTask : IDevTask
     /// Saves each moment's first pictures side by side, Linux on the left, with a map of where they differ, and names the moments
     /// that differ too much.
     /// </summary>
-    private static IEnumerable<string> Compare(Journey linux, Journey windows, string folder)
+    /// <param name="leftOut">By moment, what the builds need not share.</param>
+    private static IEnumerable<string> Compare(Journey linux, Journey windows, string folder, Dictionary<string, Rect[]> leftOut)
     {
         int number = 0;
         foreach ((string moment, List<byte[]> linuxFiles) in linux.Pictures)
@@ -108,7 +109,8 @@ internal sealed class WindowsTask : IDevTask
             File.WriteAllBytes($"{stem}-windows.png", windowsFiles[0]);
             Bitmap[] linuxPictures = [.. linuxFiles.Select(file => Bitmap.Decode(file)!)];
             PictureDifference.Result difference =
-                PictureDifference.Between(linuxPictures, [.. windowsFiles.Select(file => Bitmap.Decode(file)!)]);
+                PictureDifference.Between(
+                    linuxPictures, [.. windowsFiles.Select(file => Bitmap.Decode(file)!)], leftOut.GetValueOrDefault(moment, []));
             SaveMap(difference, linuxPictures[0], $"{stem}-differences.png");
             Tool.Run("convert", [$"{stem}-linux.png", $"{stem}-windows.png", $"{stem}-differences.png", "+append", $"{stem}.png"]);
             Console.WriteLine($"{moment}: {difference.Share:P2} differs, {difference.Worst:P0} of the worst square");

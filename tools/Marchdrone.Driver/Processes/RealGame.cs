@@ -85,13 +85,7 @@ public sealed class RealGame : IDisposable
         what = what.StartsWith(LAMBDA, StringComparison.Ordinal) ? what[LAMBDA.Length..] : what;
         for (var waited = Stopwatch.StartNew(); !happened(); Thread.Sleep(3))
         {
-            if (Process.HasExited)
-                throw Ended($"it happened that {what}");
-            if (Log.Contains(STOPPED, StringComparison.Ordinal))
-            {
-                throw new InvalidOperationException(
-                    $"The game stopped on an exception before it happened that {what}. It logged:\n{Tool.Tail(Log, TAIL_LINES)}");
-            }
+            ThrowIfEnded($"it happened that {what}");
             if (waited.Elapsed > deadline)
                 throw new TimeoutException(
                     $"It never happened that {what}, within {deadline.TotalSeconds:0} s. The game logged:\n{Tool.Tail(Log, TAIL_LINES)}");
@@ -163,15 +157,31 @@ public sealed class RealGame : IDisposable
     /// </summary>
     private T Drive<T>(string what, Func<T> action)
     {
-        if (Process.HasExited)
-            throw Ended(what);
+        ThrowIfEnded(what);
         try
         {
             return action();
         }
-        catch (Exception error) when (error is InvalidOperationException or TimeoutException && Process.WaitForExit(EndingMoment))
+        catch (Exception error) when (error is InvalidOperationException or TimeoutException
+            && (Process.WaitForExit(EndingMoment) || HasStopped))
         {
-            throw Ended(what);
+            ThrowIfEnded(what);
+            throw;
+        }
+    }
+
+    /// <summary>The game stopped on an exception, and shows a window that says so until it is closed.</summary>
+    private bool HasStopped => Log.Contains(STOPPED, StringComparison.Ordinal);
+
+    /// <summary>Reports a game that has ended, or that has stopped on an exception, before something that a caller awaited of it.</summary>
+    private void ThrowIfEnded(string before)
+    {
+        if (Process.HasExited)
+            throw Ended(before);
+        if (HasStopped)
+        {
+            throw new InvalidOperationException(
+                $"The game stopped on an exception before {before}. It logged:\n{Tool.Tail(Log, TAIL_LINES)}");
         }
     }
 
