@@ -26,9 +26,6 @@ public sealed class Crashes
     private string m_logFile = "";
     private Exception? m_handed;
 
-    /// <summary>From now on, exceptions are written there too.</summary>
-    public void LogTo(ILogger log, string file) => (m_log, m_logFile) = (log, file);
-
     /// <param name="errors">By default the standard error.</param>
     public Crashes(TextWriter? errors = null) => m_errors = errors ?? Console.Error;
 
@@ -40,6 +37,9 @@ public sealed class Crashes
             crashes.OnThreadFailed(thrown.ExceptionObject as Exception ?? new InvalidOperationException($"{thrown.ExceptionObject}"));
         return crashes;
     }
+
+    /// <summary>From now on, exceptions are written there too.</summary>
+    public void LogTo(ILogger log, string file) => (m_log, m_logFile) = (log, file);
 
     /// <summary>Called when an exception ends a thread; returns when the process may end.</summary>
     public void OnThreadFailed(Exception error)
