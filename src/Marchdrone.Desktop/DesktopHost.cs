@@ -16,7 +16,7 @@ namespace Marchdrone.Desktop;
 public static class DesktopHost
 {
     /// <returns>The process's exit code.</returns>
-    public static int Run(LaunchOptions options)
+    public static int Run(LaunchOptions options, Crashes crashes)
     {
         GameSettings settings;
         DataFolder data;
@@ -42,12 +42,27 @@ public static class DesktopHost
             return 0;
         if (claim is null)
             return Fail($"Marchdrone is already running on the data folder \"{data.Root}\".");
+        string? stopped = null;
         using (claim)
-            Play(options, settings, data);
-        return 0;
+        {
+            try
+            {
+                Play(options, settings, data, crashes);
+            }
+            catch (Exception error)
+            {
+                stopped = crashes.Stopped(error);
+            }
+        }
+        if (stopped is null)
+            return 0;
+        // The window and the game are closed by now, and the folder is free. A thread that threw waits for this end.
+        MessageWindow.Show(Crashes.TITLE, stopped);
+        Environment.Exit(Crashes.EXIT_CODE);
+        return Crashes.EXIT_CODE;
     }
 
-    private static void Play(LaunchOptions options, GameSettings settings, DataFolder data)
+    private static void Play(LaunchOptions options, GameSettings settings, DataFolder data, Crashes crashes)
     {
         // A signal only ends the loop, so that the game closes in order and writes its saves.
         using var stop = new CancellationTokenSource();
@@ -56,6 +71,7 @@ public static class DesktopHost
 
         // Opening a window is mostly waiting, so the game builds its splash screen and decodes its art meanwhile.
         var log = new FileLog(data);
+        crashes.LogTo(log, data.PathOf(FileLog.FILE_NAME));
         var textures = new TextureCache(log);
         Task<DesktopGame> starting = Task.Run(() => new DesktopGame(options, settings, data, log, textures));
         Task<Bitmap?> decodingIcon = Task.Run(() => GameSetup.Packaged.ReadBytes("icon.png") is { } file ? Bitmap.Decode(file) : null);
@@ -72,7 +88,11 @@ public static class DesktopHost
             game.OpenLink(url);
         });
         textures.NextScene();
-        new FrameLoop(window, renderer, game.World) { RunsWithoutFocus = () => game.IsInARoom }.Run(stop.Token);
+        new FrameLoop(window, renderer, game.World)
+        {
+            RunsWithoutFocus = () => game.IsInARoom,
+            BetweenFrames = crashes.ThrowIfAnotherThreadFailed,
+        }.Run(stop.Token);
 
         void Stop(PosixSignalContext signal)
         {

@@ -29,16 +29,39 @@ internal static class MacBundle
         Directory.Move(staging, Path.Combine(contents, "MacOS"));
         string resources = Directory.CreateDirectory(Path.Combine(contents, "Resources")).FullName;
         File.Copy(icon, Path.Combine(resources, $"{NAME}.icns"));
+        Version? system = MinimumSystem(Path.Combine(contents, "MacOS"));
         using (var list = XmlWriter.Create(Path.Combine(contents, "Info.plist"), ListWriting))
-            InfoList(program, version).Save(list);
+            InfoList(program, version, system).Save(list);
         return bundle;
     }
 
+    /// <summary>The most that any program or library in a folder needs of macOS; none when none of them names a version.</summary>
+    public static Version? MinimumSystem(string folder)
+    {
+        Version? most = null;
+        var start = new byte[MachO.MAGIC_LENGTH];
+        foreach (string file in Directory.EnumerateFiles(folder, "*", SearchOption.AllDirectories))
+        {
+            using (FileStream stream = File.OpenRead(file))
+            {
+                if (stream.ReadAtLeast(start, start.Length, throwOnEndOfStream: false) < start.Length || !MachO.IsMachO(start))
+                    continue;
+            }
+            if (MachO.MinimumSystem(File.ReadAllBytes(file)) is { } needed && (most is null || needed > most))
+                most = needed;
+        }
+        return most;
+    }
+
     /// <summary>What macOS reads of the bundle before it starts it.</summary>
-    public static XDocument InfoList(string program, string version) => new(
+    /// <param name="system">
+    /// The least macOS that the bundle's native code needs: an older Mac then says so, where it would offer a bundle that cannot load.
+    /// </param>
+    public static XDocument InfoList(string program, string version, Version? system) => new(
         new XDeclaration("1.0", "UTF-8", null),
         new XDocumentType("plist", "-//Apple//DTD PLIST 1.0//EN", "http://www.apple.com/DTDs/PropertyList-1.0.dtd", null),
         new XElement("plist", new XAttribute("version", "1.0"), new XElement("dict", Entries(
+        [
             ("CFBundleName", NAME),
             ("CFBundleDisplayName", NAME),
             ("CFBundleIdentifier", IDENTIFIER),
@@ -50,7 +73,9 @@ internal static class MacBundle
             ("CFBundleIconFile", $"{NAME}.icns"),
 
             // Else macOS draws the window at half its pixels and enlarges it on a Retina screen.
-            ("NSHighResolutionCapable", true)))));
+            ("NSHighResolutionCapable", true),
+            .. system is null ? [] : new[] { ("LSMinimumSystemVersion", (object)MachO.Text(system)) },
+        ]))));
 
     private static IEnumerable<XElement> Entries(params (string Key, object Value)[] entries) => entries.SelectMany(entry => new[]
     {

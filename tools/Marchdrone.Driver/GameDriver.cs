@@ -16,7 +16,7 @@ namespace Marchdrone.Driver;
 public sealed partial class GameDriver : IDisposable
 {
     /// <summary>How long workers and the network get, in real time, before a wait gives up.</summary>
-    private static readonly TimeSpan Patience = 20.Seconds();
+    private static readonly TimeSpan Patience = 60.Seconds();
 
     private static readonly GameSettings PackagedSettings = SettingsLoader.Load(SettingsLoader.PackagedFile);
 
@@ -24,6 +24,9 @@ public sealed partial class GameDriver : IDisposable
     private readonly TempFolder m_folder = new();
     private readonly List<Exception> m_faults = [];
     private readonly DrawList m_picture = new();
+
+    /// <summary>Launches so far; each draws from a seed of its own, as a real launch draws from the time at which it starts.</summary>
+    private int m_launches;
 
     public GameDriver(DriverOptions? options = null)
     {
@@ -154,7 +157,7 @@ public sealed partial class GameDriver : IDisposable
             Data = Data,
             Device = Device,
             Calendar = Calendar,
-            Seed = m_options.Seed,
+            Seed = m_options.Seed + m_launches++,
             Log = NullLogger.Instance,
             Ads = NewAdProvider,
             Browser = Browser,

@@ -34,6 +34,9 @@ public sealed class FrameLoop
     /// <summary>Whether the game has to go on while another window has the focus.</summary>
     public Func<bool> RunsWithoutFocus { get; init; } = () => false;
 
+    /// <summary>Done before each frame; what it throws ends the loop.</summary>
+    public Action BetweenFrames { get; init; } = () => { };
+
     private Vector2 ViewportOrigin => Vector2.Truncate((m_window.Size - m_world.Viewport.Size) / 2);
 
     private double Now => m_clock.Elapsed.TotalSeconds;
@@ -44,6 +47,7 @@ public sealed class FrameLoop
         m_clock.Restart();
         for (double last = 0, due = 0; !m_input.SawCloseRequest && !m_world.IsQuitRequested && !stop.IsCancellationRequested;)
         {
+            BetweenFrames();
             double now = Now;
             RunFrame((float)(now - last));
             last = now;

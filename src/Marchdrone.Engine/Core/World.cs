@@ -12,13 +12,15 @@ public sealed class World : IDisposable
 
     private readonly Dictionary<Type, object> m_held = [];
     private readonly Stack<IDisposable> m_owned = [];
+    private readonly Dictionary<string, Random> m_streams = [];
+    private readonly int m_seed;
     private bool m_isDisposed;
 
     public World(PackagedResources resources, IReadOnlyList<SceneDefinition> scenes, TimeProvider calendar, int seed, ILogger log)
     {
         Resources = resources;
         Calendar = calendar;
-        Random = new Random(seed);
+        m_seed = seed;
         Log = new EngineLog(log);
         MainThread = new MainThreadQueue(this);
         Components = new ComponentLoop(this);
@@ -47,7 +49,6 @@ public sealed class World : IDisposable
 
     public PackagedResources Resources { get; }
     public TimeProvider Calendar { get; }
-    public Random Random { get; }
     public EngineLog Log { get; }
     public MainThreadQueue MainThread { get; }
     public SceneDirector Scenes { get; }
@@ -65,6 +66,14 @@ public sealed class World : IDisposable
     internal RoutineRunner Routines { get; }
     internal TweenRunner Tweens { get; }
     internal List<Node> NodeScratch { get; } = new(256);
+
+    /// <summary>The stream of one purpose, begun at its first draw.</summary>
+    internal Random StreamOf(Dice dice)
+    {
+        if (!m_streams.TryGetValue(dice.Purpose, out Random? stream))
+            m_streams[dice.Purpose] = stream = new Random(Dice.SeedOf(m_seed, dice.Purpose));
+        return stream;
+    }
 
     /// <summary>
     /// The one <typeparamref name="T"/> of this game, made on first use: the home of what would otherwise be static fields.

@@ -6,6 +6,12 @@ public sealed class ParticleField(ParticleStyle style)
     private readonly Particle[] m_particles = new Particle[style.Capacity];
     private float m_owed;
 
+    /// <summary>
+    /// A field flows by the frame, so it draws from a stream of its own, forked as it is made: at another frame rate its draws would
+    /// fall between those of other fields in another order.
+    /// </summary>
+    private readonly Dice m_dice = Dice.Particles.Fork();
+
     public ParticleStyle Style => style;
     public int Count { get; private set; }
 
@@ -13,19 +19,20 @@ public sealed class ParticleField(ParticleStyle style)
 
     public void Emit(int count, Vector3 origin, Color tint)
     {
+        Dice dice = m_dice;
         for (; count > 0 && Count < m_particles.Length; count--)
         {
-            Vector3 direction = Vector3.Normalize(InBox() + new Vector3(1e-6f));
+            Vector3 direction = Vector3.Normalize(InBox(dice) + new Vector3(1e-6f));
             m_particles[Count++] = new Particle
             {
-                Position = origin + (InBox() * style.Area),
-                Velocity = style.Velocity + (direction * style.Scatter * style.Speed.Draw()),
-                Lifetime = style.Lifetime.Draw(),
-                Size = style.Size.Draw(),
-                Angle = float.DegreesToRadians(style.Angle.Draw()),
-                Spin = float.DegreesToRadians(style.Spin.Draw()),
-                Color = Dice.Pick(style.Colors) * tint,
-                Sprite = Dice.Pick(style.Sprites),
+                Position = origin + (InBox(dice) * style.Area),
+                Velocity = style.Velocity + (direction * style.Scatter * style.Speed.Draw(dice)),
+                Lifetime = style.Lifetime.Draw(dice),
+                Size = style.Size.Draw(dice),
+                Angle = float.DegreesToRadians(style.Angle.Draw(dice)),
+                Spin = float.DegreesToRadians(style.Spin.Draw(dice)),
+                Color = dice.Pick(style.Colors) * tint,
+                Sprite = dice.Pick(style.Sprites),
             };
         }
     }
@@ -73,7 +80,7 @@ public sealed class ParticleField(ParticleStyle style)
         }
     }
 
-    private static Vector3 InBox() => new(Dice.Range(-0.5f, 0.5f), Dice.Range(-0.5f, 0.5f), Dice.Range(-0.5f, 0.5f));
+    private static Vector3 InBox(Dice dice) => new(dice.Range(-0.5f, 0.5f), dice.Range(-0.5f, 0.5f), dice.Range(-0.5f, 0.5f));
 
     private struct Particle
     {

@@ -7,7 +7,7 @@ public readonly record struct Spread(float Min, float Max)
 
     public static implicit operator Spread((float Min, float Max) range) => new(range.Min, range.Max);
 
-    public float Draw() => Min == Max ? Min : Dice.Range(Min, Max);
+    public float Draw(Dice dice) => Min == Max ? Min : dice.Range(Min, Max);
 }
 
 /// <summary>

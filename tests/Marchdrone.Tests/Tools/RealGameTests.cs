@@ -64,6 +64,28 @@ public sealed class RealGameTests : IDisposable
         Assert.Contains("Showing SplashScreen", ended.Message);
     }
 
+    /// <summary>A game that stopped on an exception shows a window until it is closed, and is reported at once, not at a timeout.</summary>
+    [Theory]
+    [MemberData(nameof(Calls))]
+    public void AGameThatStoppedOnAnExceptionIsReportedWithItsStackWhileItsWindowShows(string call, Action<RealGame> action)
+    {
+        _ = call;
+        using var display = new VirtualDisplay();
+        string log = Path.Combine(m_data.Path, "marchdrone.log");
+        string stopped = "Critical: The game stopped: System.InvalidOperationException: Boom\n   at Marchdrone.Somewhere.Deep()";
+        using var game = new RealGame(display.Name, m_data.Path,
+            Program($"printf '{stopped}\n' >> '{log}'; sleep 30") with { IsClosedFromItsWindow = true })
+        { Patience = 20.Seconds() };
+        game.WaitUntil(() => game.Log.Length > 0);
+        var clock = Stopwatch.StartNew();
+
+        var ended = Assert.Throws<InvalidOperationException>(() => action(game));
+
+        Assert.StartsWith("The game stopped on an exception before ", ended.Message);
+        Assert.Contains("at Marchdrone.Somewhere.Deep()", ended.Message);
+        Assert.InRange(clock.Elapsed, TimeSpan.Zero, Short);
+    }
+
     public void Dispose() => m_data.Dispose();
 
     /// <summary>A stand-in for the game that does what the script says and takes no data folder.</summary>

@@ -16,14 +16,23 @@ internal sealed class Journey(GameCommand command, string dataFolder, string dis
     /// <summary>Both builds draw the same colours and the same rivals.</summary>
     private static readonly string[] Repeatable = ["--seed", "1"];
 
-    private static readonly TimeSpan Settling = TimeSpan.FromSeconds(2), IntoTheSong = TimeSpan.FromSeconds(8);
+    /// <summary>
+    /// How long a scene is given to finish its entrance, and how far apart a moment's pictures are taken: what changes between them
+    /// still moves, and is left out of the comparison.
+    /// </summary>
+    private static readonly TimeSpan Settling = TimeSpan.FromSeconds(2), Apart = TimeSpan.FromSeconds(0.3);
+
+    private static readonly TimeSpan IntoTheSong = TimeSpan.FromSeconds(8);
+
+    /// <summary>How many pictures of each moment are taken.</summary>
+    private const int SERIES = 5;
 
     private readonly List<string> m_faults = [];
 
     public IReadOnlyList<string> Faults => m_faults;
 
-    /// <summary>By moment, in the order in which they came.</summary>
-    public Dictionary<string, byte[]> Pictures { get; } = [];
+    /// <summary>By moment, in the order in which they came: a few PNG files of each, a little apart.</summary>
+    public Dictionary<string, List<byte[]>> Pictures { get; } = [];
 
     public double Loudness { get; private set; }
 
@@ -56,7 +65,7 @@ internal sealed class Journey(GameCommand command, string dataFolder, string dis
             game.Hold(RealGame.Aim);
             var playing = Stopwatch.StartNew();
             game.SweepUntil(() => playing.Elapsed > IntoTheSong, IntoTheSong * 2);
-            Pictures["playing"] = game.PictureFile();
+            Pictures["playing"] = Series(game);
             game.SweepUntil(() => game.HasShown("GameResult"), TimeSpan.FromMinutes(4));
             game.Release();
             Loudness = heard.Stop();
@@ -91,7 +100,18 @@ internal sealed class Journey(GameCommand command, string dataFolder, string dis
     private void Take(RealGame game, string moment)
     {
         Thread.Sleep(Settling);
-        Pictures[moment] = game.PictureFile();
+        Pictures[moment] = Series(game);
+    }
+
+    private static List<byte[]> Series(RealGame game)
+    {
+        List<byte[]> pictures = [game.PictureFile()];
+        while (pictures.Count < SERIES)
+        {
+            Thread.Sleep(Apart);
+            pictures.Add(game.PictureFile());
+        }
+        return pictures;
     }
 
     private void Close(RealGame game, string launch)

@@ -19,18 +19,16 @@ internal sealed class WindowsTask : IDevTask
     private const string USER = "Nguyễn Thị";
 
     /// <summary>
-    /// The share of a picture that may differ between the builds, by moment. Play moves the most between two pictures, and the result
-    /// pulses with the beat and may show scores a hit or two apart, so only a gross fault shows there; the home screen stands still,
-    /// and text that is missing everywhere shows there as twice its limit.
+    /// How much of the still part of a picture may differ between the builds, and how much of its worst square. Where the builds agree
+    /// they differ in a few pixels of the edges of text and shapes, and in no square by more than a few hundredths; one button in
+    /// another colour fills most of a square.
     /// </summary>
-    private static readonly Dictionary<string, double> Tolerance = new()
-    {
-        ["first-song"] = 0.02,
-        ["playing"] = 0.15,
-        ["result"] = 0.06,
-        ["home"] = 0.01,
-        ["home-again"] = 0.01,
-    };
+    private const double SHARE_TOLERANCE = 0.005, SQUARE_TOLERANCE = 0.15;
+
+    /// <summary>How a difference map shows the pixels that differ, those that move, and the rest of the Linux picture.</summary>
+    private static readonly byte[] Differing = [255, 0, 255, 255], Moving = [40, 60, 120, 255];
+
+    private const int DIMMED = 3;
 
     /// <summary>The kind of program, in a Windows program's header, that opens no console window.</summary>
     private const ushort WINDOWED = 2;
@@ -79,7 +77,7 @@ internal sealed class WindowsTask : IDevTask
         windows.Run();
 
         faults.AddRange([.. linux.Faults.Select(fault => $"Linux: {fault}"), .. windows.Faults.Select(fault => $"Windows: {fault}")]);
-        faults.AddRange(Compare(linux, windows, folder));
+        faults.AddRange(Compare(linux, windows, folder, new() { ["result"] = [launches.ResultScore] }));
         Console.WriteLine($"Loudness of the first song: {linux.Loudness:0.000} on Linux, {windows.Loudness:0.000} on Windows.");
         Say(clock, "Asking the Windows server for its health");
         if (AskHealth(wine, windowsServer, Path.Combine(folder, "server-data")) is { } unhealthy)
@@ -94,24 +92,66 @@ internal sealed class WindowsTask : IDevTask
     private static string Program(string project, string system) =>
         Path.Combine(PublishTask.Publish(project, system), Path.GetFileName(project));
 
-    /// <summary>Saves each moment's pictures side by side, Linux on the left, and names those that differ too much.</summary>
-    private static IEnumerable<string> Compare(Journey linux, Journey windows, string folder)
+    /// <summary>
+    /// Saves each moment's first pictures side by side, Linux on the left, with a map of where they differ, and names the moments
+    /// that differ too much.
+    /// </summary>
+    /// <param name="leftOut">By moment, what the builds need not share.</param>
+    private static IEnumerable<string> Compare(Journey linux, Journey windows, string folder, Dictionary<string, Rect[]> leftOut)
     {
         int number = 0;
-        foreach ((string moment, byte[] linuxFile) in linux.Pictures)
+        foreach ((string moment, List<byte[]> linuxFiles) in linux.Pictures)
         {
             string stem = Path.Combine(folder, $"{++number}-{moment}");
-            File.WriteAllBytes($"{stem}-linux.png", linuxFile);
-            if (!windows.Pictures.TryGetValue(moment, out byte[]? windowsFile))
+            File.WriteAllBytes($"{stem}-linux.png", linuxFiles[0]);
+            if (!windows.Pictures.TryGetValue(moment, out List<byte[]>? windowsFiles))
                 continue;
-            File.WriteAllBytes($"{stem}-windows.png", windowsFile);
-            Tool.Run("convert", [$"{stem}-linux.png", $"{stem}-windows.png", "+append", $"{stem}.png"]);
-            double difference = PictureDifference.Between(Bitmap.Decode(linuxFile)!, Bitmap.Decode(windowsFile)!);
-            Console.WriteLine($"{moment}: {difference:P2} differs");
-            if (difference > Tolerance[moment])
-                yield return $"At {moment} {difference:P2} of the Windows picture differs from the Linux one, "
-                    + $"beyond {Tolerance[moment]:P1}.";
+            File.WriteAllBytes($"{stem}-windows.png", windowsFiles[0]);
+            Bitmap[] linuxPictures = [.. linuxFiles.Select(file => Bitmap.Decode(file)!)];
+            PictureDifference.Result difference =
+                PictureDifference.Between(
+                    linuxPictures, [.. windowsFiles.Select(file => Bitmap.Decode(file)!)], leftOut.GetValueOrDefault(moment, []));
+            SaveMap(difference, linuxPictures[0], $"{stem}-differences.png");
+            Tool.Run("convert", [$"{stem}-linux.png", $"{stem}-windows.png", $"{stem}-differences.png", "+append", $"{stem}.png"]);
+            Console.WriteLine($"{moment}: {difference.Share:P2} differs, {difference.Worst:P0} of the worst square");
+            if (difference.Share > SHARE_TOLERANCE)
+            {
+                yield return $"At {moment} {difference.Share:P2} of the Windows picture differs from the Linux one, "
+                    + $"beyond {SHARE_TOLERANCE:P1}.";
+            }
+            else if (difference.Worst > SQUARE_TOLERANCE)
+            {
+                yield return $"At {moment} {difference.Worst:P0} of the {PictureDifference.SQUARE}-pixel square at "
+                    + $"({difference.WorstAt.X}, {difference.WorstAt.Y}) from the top left of the Windows picture differs from the "
+                    + $"Linux one, beyond {SQUARE_TOLERANCE:P0}.";
+            }
         }
+    }
+
+    /// <summary>The Linux picture, dimmed, with what differs and what moves drawn over it.</summary>
+    private static void SaveMap(PictureDifference.Result difference, Bitmap linux, string file)
+    {
+        if (difference.Map.Length == 0)
+            return;
+        var pixels = new byte[difference.Map.Length * 4];
+        for (int i = 0; i < difference.Map.Length; i++)
+        {
+            Span<byte> pixel = pixels.AsSpan(i * 4, 4);
+            if (difference.Map[i] == PictureDifference.Result.DIFFERS)
+                Differing.CopyTo(pixel);
+            else if (difference.Map[i] == PictureDifference.Result.MOVES)
+                Moving.CopyTo(pixel);
+            else
+            {
+                for (int channel = 0; channel < 3; channel++)
+                    pixel[channel] = (byte)(linux.Pixels[(i * 4) + channel] / DIMMED);
+                pixel[3] = byte.MaxValue;
+            }
+        }
+        string raw = file + ".rgba";
+        File.WriteAllBytes(raw, pixels);
+        Tool.Run("convert", ["-size", $"{difference.Width}x{difference.Height}", "-depth", "8", $"rgba:{raw}", file]);
+        File.Delete(raw);
     }
 
     /// <returns>What went wrong; null when the server answered.</returns>

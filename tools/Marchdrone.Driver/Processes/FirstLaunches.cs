@@ -1,4 +1,5 @@
 using Marchdrone.Engine.Storage;
+using Marchdrone.Engine.UI;
 using Marchdrone.Game.Framework.Data;
 
 namespace Marchdrone.Driver.Processes;
@@ -19,9 +20,16 @@ public sealed class FirstLaunches
         twin.EndSong(FIRST_SONG);
         twin.RunFor(2.Seconds());
         m_home = twin.PixelOf("Home");
+        ResultScore = PictureArea(twin.Find("Score"), twin.World.Viewport.Size.Y);
         twin.StartSong(FIRST_SONG);
         m_back = twin.PixelOf("Back");
     }
+
+    /// <summary>
+    /// Where the result shows the score, in a picture's pixels from the top left: the score tells how a sweep of the real mouse went,
+    /// which two plays do not share.
+    /// </summary>
+    public Rect ResultScore { get; }
 
     public void GoHomeFromTheResult(RealGame game) => game.WaitUntil(() => game.HasShown("MenuHome"), meanwhile: () =>
     {
@@ -35,6 +43,18 @@ public sealed class FirstLaunches
     {
         game.WaitForScene("MainGame");
         game.WaitUntil(() => game.HasShown("MenuHome"), meanwhile: () => game.Click(m_back));
+    }
+
+    /// <summary>A control's area in a picture of a window of that height, which counts from the top left.</summary>
+    private static Rect PictureArea(Control control, float height)
+    {
+        Vector2 Corner(Vector2 point)
+        {
+            Vector2 pixel = control.Canvas!.ToPixel(Vector3.Transform(new Vector3(point, 0), control.ToWorld));
+            return new Vector2(pixel.X, height - pixel.Y);
+        }
+        (Vector2 one, Vector2 other) = (Corner(control.Area.Min), Corner(control.Area.Max));
+        return new Rect(Vector2.Min(one, other), Vector2.Max(one, other));
     }
 
     /// <summary>The best score of the first song in the saves of a data folder that no game holds.</summary>

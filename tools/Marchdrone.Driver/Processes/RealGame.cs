@@ -16,6 +16,9 @@ public sealed class RealGame : IDisposable
     /// <summary>How much of its error output and its log a report of its end quotes.</summary>
     private const int TAIL_LINES = 20;
 
+    /// <summary>What the log says of an exception that stopped the game, which then shows it in a window until that is closed.</summary>
+    private const string STOPPED = "Critical: The game stopped:";
+
     /// <summary>How a condition that is named by its own code begins, which a report leaves out.</summary>
     private const string LAMBDA = "() => ";
 
@@ -82,8 +85,7 @@ public sealed class RealGame : IDisposable
         what = what.StartsWith(LAMBDA, StringComparison.Ordinal) ? what[LAMBDA.Length..] : what;
         for (var waited = Stopwatch.StartNew(); !happened(); Thread.Sleep(3))
         {
-            if (Process.HasExited)
-                throw Ended($"it happened that {what}");
+            ThrowIfEnded($"it happened that {what}");
             if (waited.Elapsed > deadline)
                 throw new TimeoutException(
                     $"It never happened that {what}, within {deadline.TotalSeconds:0} s. The game logged:\n{Tool.Tail(Log, TAIL_LINES)}");
@@ -155,15 +157,31 @@ public sealed class RealGame : IDisposable
     /// </summary>
     private T Drive<T>(string what, Func<T> action)
     {
-        if (Process.HasExited)
-            throw Ended(what);
+        ThrowIfEnded(what);
         try
         {
             return action();
         }
-        catch (Exception error) when (error is InvalidOperationException or TimeoutException && Process.WaitForExit(EndingMoment))
+        catch (Exception error) when (error is InvalidOperationException or TimeoutException
+            && (Process.WaitForExit(EndingMoment) || HasStopped))
         {
-            throw Ended(what);
+            ThrowIfEnded(what);
+            throw;
+        }
+    }
+
+    /// <summary>The game stopped on an exception, and shows a window that says so until it is closed.</summary>
+    private bool HasStopped => Log.Contains(STOPPED, StringComparison.Ordinal);
+
+    /// <summary>Reports a game that has ended, or that has stopped on an exception, before something that a caller awaited of it.</summary>
+    private void ThrowIfEnded(string before)
+    {
+        if (Process.HasExited)
+            throw Ended(before);
+        if (HasStopped)
+        {
+            throw new InvalidOperationException(
+                $"The game stopped on an exception before {before}. It logged:\n{Tool.Tail(Log, TAIL_LINES)}");
         }
     }
 

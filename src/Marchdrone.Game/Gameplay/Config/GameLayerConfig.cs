@@ -38,8 +38,8 @@ public static class GameLayerConfig
     public static float RandomOutRange()
     {
         LastScenery last = World.Current.State<LastScenery>();
-        bool isLeft = last.X == 0 ? Dice.Range(0, 2) == 0 : last.X > 0;
-        last.X = isLeft ? Dice.Range(MinLeftTreePos, MaxLeftTreePos) : Dice.Range(MinRightTreePos, MaxRightTreePos);
+        bool isLeft = last.X == 0 ? Dice.Scenery.Range(0, 2) == 0 : last.X > 0;
+        last.X = isLeft ? Dice.Scenery.Range(MinLeftTreePos, MaxLeftTreePos) : Dice.Scenery.Range(MinRightTreePos, MaxRightTreePos);
         return last.X;
     }
 

@@ -11,11 +11,11 @@ public static partial class MarchdroneConfig
     public static float RandomDifferentInRange(float minRange, float maxRange)
     {
         if (minRange >= maxRange)
-            return Dice.Range(LeftPosLimit, RightPosLimit);
+            return Dice.Chart.Range(LeftPosLimit, RightPosLimit);
 
         float roomLeft = Math.Clamp(minRange, LeftPosLimit, RightPosLimit) - LeftPosLimit;
         float roomRight = RightPosLimit - Math.Clamp(maxRange, LeftPosLimit, RightPosLimit);
-        float along = Dice.Range(0f, roomLeft + roomRight);
+        float along = Dice.Chart.Range(0f, roomLeft + roomRight);
         return along < roomLeft || roomRight == 0 ? LeftPosLimit + along : RightPosLimit - (along - roomLeft);
     }
 
@@ -26,7 +26,7 @@ public static partial class MarchdroneConfig
         int allowed = 0;
         for (int value = minValue; value <= maxValue; value++)
         {
-            if (!element.Contains(value) && Dice.Range(0, ++allowed) == 0)
+            if (!element.Contains(value) && Dice.Chart.Range(0, ++allowed) == 0)
                 picked = value;
         }
 
@@ -37,7 +37,7 @@ public static partial class MarchdroneConfig
     public static int RandomDifferentLastElement(int minValue, int maxValue)
     {
         // A draw whose value is not used: it only moves the random source on.
-        _ = Dice.Range(minValue, maxValue);
+        _ = Dice.Chart.Range(minValue, maxValue);
         List<int> cycle = Current.m_typeSortFoward;
         if (cycle.Count < maxValue)
         {
@@ -46,7 +46,7 @@ public static partial class MarchdroneConfig
                 cycle.Add(value);
             for (int i = 0; i < cycle.Count; i++)
             {
-                int j = Dice.Range(0, cycle.Count);
+                int j = Dice.Chart.Range(0, cycle.Count);
                 (cycle[i], cycle[j]) = (cycle[j], cycle[i]);
             }
 
@@ -96,11 +96,11 @@ public static partial class MarchdroneConfig
 
     /// <summary>An x on the road close to the last note's.</summary>
     public static float RulesRandomPosXForNormalPos(float xOfLastBox) =>
-        Dice.Range(Math.Max(LeftPosLimit, xOfLastBox - LimitXBetweenTwoBox), Math.Min(RightPosLimit, xOfLastBox + LimitXBetweenTwoBox));
+        Dice.Chart.Range(Math.Max(LeftPosLimit, xOfLastBox - LimitXBetweenTwoBox), Math.Min(RightPosLimit, xOfLastBox + LimitXBetweenTwoBox));
 
     /// <summary>The last note's lane when the two are crowded, else any lane.</summary>
     public static int RulesRandomPosForThreeLaneRandom(float lastPosition, float distance) =>
-        distance < LimitDistanceBetweenTwoBox ? GetIndexByXPosition(lastPosition) : Dice.Range(LEFT_LANE, RIGHT_LANE + 1);
+        distance < LimitDistanceBetweenTwoBox ? GetIndexByXPosition(lastPosition) : Dice.Chart.Range(LEFT_LANE, RIGHT_LANE + 1);
 
     /// <summary>The last note's lane when the two are crowded, else a lane next to the lane <paramref name="noteTypeIndex"/>.</summary>
     public static int RulesRandomIndexOfStraingthLineByNoteTypeIndex(int noteTypeIndex, float distance, float xLastPos)
@@ -110,5 +110,5 @@ public static partial class MarchdroneConfig
         return noteTypeIndex is LEFT_LANE or RIGHT_LANE ? CENTRE_LANE : RandomSideLane();
     }
 
-    public static int RandomSideLane() => Dice.Range(0, 2) == 0 ? LEFT_LANE : RIGHT_LANE;
+    public static int RandomSideLane() => Dice.Chart.Range(0, 2) == 0 ? LEFT_LANE : RIGHT_LANE;
 }

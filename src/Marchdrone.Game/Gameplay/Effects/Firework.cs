@@ -46,8 +46,8 @@ public sealed class Firework : Component
         if ((m_untilShell -= Time.Delta) > 0)
             return;
         m_untilShell = SECONDS_BETWEEN_SHELLS;
-        var place = new Vector3(Dice.Range(-6f, 6f), Dice.Range(4f, 11f), Dice.Range(10f, 20f));
-        Color colour = NoteColours.Of(Dice.Range(0, NoteColours.COUNT)).Lightened(0.2f);
+        var place = new Vector3(Dice.Effects.Range(-6f, 6f), Dice.Effects.Range(4f, 11f), Dice.Effects.Range(10f, 20f));
+        Color colour = NoteColours.Of(Dice.Effects.Range(0, NoteColours.COUNT)).Lightened(0.2f);
         m_shells.Burst(place, colour);
         m_flashes.Burst(place, colour);
     }

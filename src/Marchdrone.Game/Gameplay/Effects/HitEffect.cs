@@ -29,7 +29,7 @@ public sealed class HitEffect : PooledObject
     protected override void OnEnable()
     {
         m_age = 0;
-        m_flash.Node.LocalRotation = new Vector3(0, 0, Dice.Range(-25f, 25f));
+        m_flash.Node.LocalRotation = new Vector3(0, 0, Dice.Effects.Range(-25f, 25f));
         foreach (ParticleEmitter spray in m_sprays)
             spray.Burst(Node.Position, Color.White);
         Show();

@@ -46,7 +46,7 @@ public sealed partial class MainItemEffect
         ShowCoinCounter(true);
         View.CoinCount.SetNumber(count);
         Vector3 start = View.Over(Scene.Camera, coin.Position), end = View.CoinIcon.Center;
-        var swerve = new Vector3(Dice.Range(-COIN_SWERVE, COIN_SWERVE), Dice.Range(-COIN_SWERVE, COIN_SWERVE), 0);
+        var swerve = new Vector3(Dice.Effects.Range(-COIN_SWERVE, COIN_SWERVE), Dice.Effects.Range(-COIN_SWERVE, COIN_SWERVE), 0);
         Flight flight = m_coinFlights[count % FLYING_COINS];
         flight.Begin(start);
         flight.Picture.FollowPath(m_coinFlySpeed, ((start + end) / 2) + swerve, end).Then(flight.Land);

@@ -27,9 +27,9 @@ public static class GenerateAndSortNoteType
         return input;
     }
 
-    public static int RandomVariant() => Dice.Range(HALF_ROAD, ACROSS_ROAD + 1);
+    public static int RandomVariant() => Dice.Chart.Range(HALF_ROAD, ACROSS_ROAD + 1);
 
-    public static int RandomPropCount() => Dice.Range(0, MAX_PROPS + 1);
+    public static int RandomPropCount() => Dice.Chart.Range(0, MAX_PROPS + 1);
 
     /// <summary>The variant of a diagonal line of this length: only a long one may cross the whole road.</summary>
     public static int RulesOfDiagonaline(float distance) => distance > LimitDistanceBetweenTwoBox ? RandomVariant() : HALF_ROAD;

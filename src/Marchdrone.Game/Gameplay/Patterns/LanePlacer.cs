@@ -72,7 +72,7 @@ public sealed class LanePlacer(List<NoteDataModel> notes, float roadSpeed)
             return RulesRandomPosXForNormalPos(m_lanes.m_xOfLastBox);
         }
 
-        return Dice.Range(LeftPosLimit, RightPosLimit);
+        return Dice.Chart.Range(LeftPosLimit, RightPosLimit);
     }
 
     private float PlaceInDiagonalLine(int index, bool isNextToHeldNote)
@@ -131,7 +131,7 @@ public sealed class LanePlacer(List<NoteDataModel> notes, float roadSpeed)
         (int first, int second) = m_indexColorTripbleBox.GetValueOrDefault();
         if (propCount == 1)
         {
-            m_props.Add((CreateDoubleBoxInStrainghtLine(lane), Dice.Range(0, 2) == 0 ? first : second));
+            m_props.Add((CreateDoubleBoxInStrainghtLine(lane), Dice.Chart.Range(0, 2) == 0 ? first : second));
         }
         else if (propCount == 2)
         {

@@ -82,7 +82,7 @@ public sealed class GunBarrelController(GameScene scene, GunView view) : SceneCo
     private void Initialized()
     {
         view.Rig.Rig = Pictures.GunModel(ProfileManager.Instance.GunAnimFilePath);
-        m_currentColor = Dice.Range(0, NoteColours.COUNT);
+        m_currentColor = Dice.Gun.Range(0, NoteColours.COUNT);
         SwitchGuns();
         BarrelScale();
     }

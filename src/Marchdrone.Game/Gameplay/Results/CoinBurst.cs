@@ -38,7 +38,7 @@ public sealed class CoinBurst(ResultLayout view) : Component
         var coins = new Image[COINS];
         for (int i = 0; i < COINS; i++)
         {
-            coins[i] = Throw(Dice.Range(i * SECTOR_DEGREES, (i + 1) * SECTOR_DEGREES));
+            coins[i] = Throw(Dice.Effects.Range(i * SECTOR_DEGREES, (i + 1) * SECTOR_DEGREES));
             if (i == COINS - 1)
                 view.Reward.Amount.SetNumber(value, "+");
             else if (i + 1 < value)
@@ -67,7 +67,7 @@ public sealed class CoinBurst(ResultLayout view) : Component
 
     private Image Throw(int degrees)
     {
-        Image coin = view.Air.Attach(Kit.Item("coin", COIN_SIZE * Dice.Range(0.4f, 1f)));
+        Image coin = view.Air.Attach(Kit.Item("coin", COIN_SIZE * Dice.Effects.Range(0.4f, 1f)));
         (float sin, float cos) = float.SinCosPi(degrees / 180f);
         coin.Position = view.Reward.Coin.Center;
         coin.MoveInWorldTo(coin.Position + (new Vector3(cos, sin, 0) * RADIUS), 0.5f);

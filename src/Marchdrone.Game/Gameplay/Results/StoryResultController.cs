@@ -90,7 +90,7 @@ public sealed class StoryResultController : RunResult<StoryResultLayout>
 
     /// <summary>A battle is lost by falling, whatever the points, so a rival who has won is never shown behind.</summary>
     private int RivalScoreToShow() => !m_isPlayerWin && UiStoryModeMainGame.RivalScore < MainGameController.Score
-        ? MainGameController.Score + Dice.Range(2, 20)
+        ? MainGameController.Score + Dice.Rivals.Range(2, 20)
         : UiStoryModeMainGame.RivalScore;
 
     private void PlayNextWeek(string? songMode)

@@ -51,7 +51,7 @@ public sealed class SimulatedRival
         {
             if (m_pendingHits[i].Due > Time.Now)
                 continue;
-            Score += (isPlayerInFever || Dice.Chance(0.5f) ? WEAK_HIT : STRONG_HIT) - Math.Max(0, m_pendingHits[i].Handicap);
+            Score += (isPlayerInFever || Dice.Rivals.Chance(0.5f) ? WEAK_HIT : STRONG_HIT) - Math.Max(0, m_pendingHits[i].Handicap);
             m_pendingHits.RemoveAt(i);
         }
     }
@@ -64,7 +64,7 @@ public sealed class SimulatedRival
     }
 
     /// <summary>Schedules a hit, a moment from now.</summary>
-    private void IEDelaySetScoreMachine(int handicap) => m_pendingHits.Add((Time.Now + Dice.Range(0.2f, 0.5f), handicap));
+    private void IEDelaySetScoreMachine(int handicap) => m_pendingHits.Add((Time.Now + Dice.Rivals.Range(0.2f, 0.5f), handicap));
 
     /// <summary>The points of the lead that have fallen due since the last note.</summary>
     private int GetScoreByPercentWinState(float percent)

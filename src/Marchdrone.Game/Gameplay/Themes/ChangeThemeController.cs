@@ -34,7 +34,7 @@ public sealed class ChangeThemeController(GameScene scene) : Component
     {
         int id = WantedID;
         if (id < 0 || id >= ThemesName.Count)
-            id = Dice.Range(0, ThemesName.Count);
+            id = Dice.Themes.Range(0, ThemesName.Count);
 
         // A run without a theme would have no boxes, so a missing one gives way to the next.
         foreach (string name in ThemesName.Skip(id).Concat(ThemesName.Take(id)))

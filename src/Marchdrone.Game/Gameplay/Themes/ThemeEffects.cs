@@ -54,7 +54,7 @@ public sealed class ThemeEffects : Component
 
     public void InitTheme()
     {
-        m_valueCurrentTheme = Dice.Range(0, START_VARIANTS);
+        m_valueCurrentTheme = Dice.Themes.Range(0, START_VARIANTS);
         m_indexStep = 0;
         foreach (ThemeDisplay element in EffectLight)
         {

@@ -17,7 +17,7 @@ public sealed class UIPopUpDailyQuest : GoalsPopUp<QuestsLayout, UIPopUpDailyQue
         {
             Prefs.SetString(QBPlayerPrefsDefine.DAILY_QUEST, DateText.Format(Time.Local));
             string[] ids = [.. pool.Select(entry => entry.ID)];
-            World.Current.Random.Shuffle(ids);
+            Dice.Quests.Shuffle(ids);
             ProfileManager.Instance.ListDailyQuestID = [.. ids.Take(count)];
         }
         return [.. ProfileManager.Instance.ListDailyQuestID.Take(count).SelectMany(id => pool.Where(entry => entry.ID == id))];

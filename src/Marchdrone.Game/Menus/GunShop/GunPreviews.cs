@@ -13,7 +13,7 @@ public static class GunPreviews
     /// <summary>Puts a gun on show from the side, in a colour of chance, and fires it.</summary>
     public static void Present(this RigView view, GunDataModel gun)
     {
-        (view.Player.Rig, view.Player.Skin) = (Pictures.GunPreview(gun), Dice.Pick(Pictures.GunSkins));
+        (view.Player.Rig, view.Player.Skin) = (Pictures.GunPreview(gun), Dice.Shop.Pick(Pictures.GunSkins));
         view.Player.Fire();
     }
 }

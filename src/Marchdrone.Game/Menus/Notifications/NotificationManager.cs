@@ -50,7 +50,7 @@ public sealed class NotificationManager : Component
     {
         List<SongDataModel> songs = GameManager.Instance.GetRandomSongResult(SONG_CANDIDATES);
         List<SongDataModel> fresh = songs.FindAll(song => song.ID != Profile.NotificationNewSongData?.ID);
-        return fresh.Count > 0 ? Dice.Pick(fresh) : songs.FirstOrDefault();
+        return fresh.Count > 0 ? Dice.Notifications.Pick(fresh) : songs.FirstOrDefault();
     }
 
     /// <returns>The song that the launching notification announced.</returns>

@@ -24,7 +24,7 @@ public sealed class ChestPrizes
             }
         }
         GiftGun = GiftGunId is int giftId ? Armoury.Find(giftId) : null;
-        int gunChest = GiftGunId is null ? -1 : Dice.Range(0, chestCount);
+        int gunChest = GiftGunId is null ? -1 : Dice.Rewards.Range(0, chestCount);
         Preview = [.. Enumerable.Range(0, chestCount).Select(chest => chest == gunChest ? GUN : DrawCoins(config))];
         m_coinsLeft = [.. Preview.Where(prize => prize != GUN)];
     }
@@ -53,11 +53,11 @@ public sealed class ChestPrizes
         if (m_coinsLeft.Count == 0)
             return GUN;
 
-        int coins = Dice.Pick(m_coinsLeft);
+        int coins = Dice.Rewards.Pick(m_coinsLeft);
         m_coinsLeft.Remove(coins);
         return coins;
     }
 
     private static int DrawCoins(RemoteConfigDataModel config) =>
-        Dice.Range(config.ChestMinCoin, config.ChestMaxCoin) / COIN_STEP * COIN_STEP;
+        Dice.Rewards.Range(config.ChestMinCoin, config.ChestMaxCoin) / COIN_STEP * COIN_STEP;
 }

@@ -104,7 +104,7 @@ public sealed class UIPopUpChest : UIPopUp<ChestLayout>
             yield return Wait.Seconds(m_timePlayGiftAnimation);
             if (m_listChestAvailable.Count == 0)
                 yield break;
-            last = Dice.Pick(m_listChestAvailable.FindAll(chest => chest != last || m_listChestAvailable.Count == 1));
+            last = Dice.Rewards.Pick(m_listChestAvailable.FindAll(chest => chest != last || m_listChestAvailable.Count == 1));
             last.Wobble();
         }
     }

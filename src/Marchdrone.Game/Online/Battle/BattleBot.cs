@@ -21,8 +21,8 @@ internal sealed class BattleBot : Component
     public BattleBot(List<TypeOfData.NoteDataModel> notes)
     {
         m_notes = notes;
-        UiOnlineModeMainGame.IsBotLose = Dice.Range(0, 2) == 1;
-        m_machineScore = Dice.Range(LOWEST_DEATH_SCORE, DEATH_SCORE_LIMIT);
+        UiOnlineModeMainGame.IsBotLose = Dice.Rivals.Range(0, 2) == 1;
+        m_machineScore = Dice.Rivals.Range(LOWEST_DEATH_SCORE, DEATH_SCORE_LIMIT);
     }
 
     /// <summary>Its clock starts with the player's first score.</summary>
@@ -44,12 +44,12 @@ internal sealed class BattleBot : Component
         if (UiOnlineModeMainGame.IsBotLose && UiOnlineModeMainGame.RivalScore >= m_machineScore)
             UiOnlineModeMainGame.IsRivalDied = true;
         else
-            After(Dice.Range(0.2f, 0.5f), m_addPoints);
+            After(Dice.Rivals.Range(0.2f, 0.5f), m_addPoints);
     }
 
     private static void AddPoints()
     {
-        int points = Dice.Range(0, 2) == 0 ? COOL_POINTS : PERFECT_POINTS;
+        int points = Dice.Rivals.Range(0, 2) == 0 ? COOL_POINTS : PERFECT_POINTS;
         UiOnlineModeMainGame.RivalScore += VfxLightRoadManager.ComboState == FerVerTimeStatus.Enable ? 2 * points : points;
     }
 }

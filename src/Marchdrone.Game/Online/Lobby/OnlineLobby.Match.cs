@@ -21,14 +21,14 @@ public sealed partial class OnlineLobby
     private static LeaderboardOnlineData Rival => ProfileManager.Instance.CurrentBotData ??= new LeaderboardOnlineData();
 
     private static LeaderboardOnlineData GetBotData() =>
-        Dice.Pick(Records.Packaged(GameDataFilePath.LIST_BOT_DATA, ProtocolJson.Default.OnlineTable).ListUser);
+        Dice.Rivals.Pick(Records.Packaged(GameDataFilePath.LIST_BOT_DATA, ProtocolJson.Default.OnlineTable).ListUser);
 
     private static SongDataModel PickSong()
     {
         List<SongDataModel> songs = Remote.Config.IsGameKVOMode
             ? GameManager.Instance.GetRandomSongKVO(SONG_CHOICES)
             : GameManager.Instance.GetRandomSongResult(SONG_CHOICES);
-        return Dice.Pick(songs);
+        return Dice.Rivals.Pick(songs);
     }
 
     /// <summary>

@@ -87,8 +87,8 @@ public sealed class OnlineResultController : Presenter<OnlineResultLayout>
     {
         for (RivalScore++; RivalScore < target;)
         {
-            RivalScore += Dice.Range(0, 2) == 0 ? 10 : 16;
-            yield return Wait.Seconds(Dice.Range(0.2f, 0.4f));
+            RivalScore += Dice.Rivals.Range(0, 2) == 0 ? 10 : 16;
+            yield return Wait.Seconds(Dice.Rivals.Range(0.2f, 0.4f));
         }
     }
 
@@ -113,7 +113,7 @@ public sealed class OnlineResultController : Presenter<OnlineResultLayout>
     {
         SoundManager.Instance.PlaySongListen();
         if (IsPlayWithMachine && !IsBotLose && m_score >= RivalScore)
-            StartRoutine(IEAddCoinIfMachineWin(m_score + Dice.Range(8, 50)));
+            StartRoutine(IEAddCoinIfMachineWin(m_score + Dice.Rivals.Range(8, 50)));
         GameManager.Instance.IsOnlineMode = false;
         m_player.ShowLocalPlayer();
         m_rival.ShowRival();

@@ -1,6 +1,7 @@
 using Marchdrone.Driver;
 using Marchdrone.Engine.Core;
 using Marchdrone.Game;
+using Marchdrone.Game.Framework;
 using Marchdrone.Game.Framework.Audio;
 using Marchdrone.Game.Gameplay.Charts;
 using Marchdrone.Game.Gameplay.Config;
@@ -42,26 +43,30 @@ public sealed class PatternTests : IDisposable
     [InlineData(3)]
     public void ThePatternCycleIsShuffledBySwapsOnceAndEachTurnOfItTakesOneDrawMore(int seed)
     {
+        // A twin of the game's world, whose chart stream draws as the game's does.
+        using var twin = new World(GameSetup.Packaged, [], TimeProvider.System, seed, NullLogger.Instance);
         using var world = new World(GameSetup.Packaged, [], TimeProvider.System, seed, NullLogger.Instance);
-        world.MakeCurrent();
-        var draws = new Random(seed);
-        _ = draws.Next(1, 3);
+        twin.MakeCurrent();
+        _ = Dice.Chart.Range(1, 3);
         List<int> expected = [1, 2, 3];
         for (int i = 0; i < expected.Count; i++)
         {
-            int j = draws.Next(0, expected.Count);
+            int j = Dice.Chart.Range(0, expected.Count);
             (expected[i], expected[j]) = (expected[j], expected[i]);
         }
 
         int sweep = expected.IndexOf(3);
         (expected[0], expected[sweep]) = (expected[sweep], expected[0]);
 
+        world.MakeCurrent();
         int[] turns = [.. Enumerable.Range(0, 4).Select(_ => MarchdroneConfig.RandomDifferentLastElement(1, 3))];
+        int next = Dice.Chart.Range(0, int.MaxValue);
+        twin.MakeCurrent();
         for (int turn = 1; turn < turns.Length; turn++)
-            _ = draws.Next(1, 3);
+            _ = Dice.Chart.Range(1, 3);
 
         Assert.Equal([.. expected, 3], turns);
-        Assert.Equal(draws.Next(), world.Random.Next());
+        Assert.Equal(Dice.Chart.Range(0, int.MaxValue), next);
         m_game.World.MakeCurrent();
     }
 

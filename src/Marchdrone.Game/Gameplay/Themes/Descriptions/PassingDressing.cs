@@ -52,8 +52,8 @@ public sealed record Rocks(string[] Sprites, float Height, int Count = 24, float
         for (int i = 0; i < Count; i++)
         {
             float z = GameLayerConfig.BackPositionLimitTree + (GameLayerConfig.FarPositionLimitTree * i / Count);
-            Node rock = node.Child("Rock", new Vector3((i % 2 == 0 ? -1 : 1) * Dice.Range(Near, Far), Dice.Range(0, Rise), z));
-            rock.Add(new ScenerySprite(theme.Air, theme.Sprite(Dice.Pick(Sprites)), Height * Dice.Range(0.7f, 1.3f)));
+            Node rock = node.Child("Rock", new Vector3((i % 2 == 0 ? -1 : 1) * Dice.Scenery.Range(Near, Far), Dice.Scenery.Range(0, Rise), z));
+            rock.Add(new ScenerySprite(theme.Air, theme.Sprite(Dice.Scenery.Pick(Sprites)), Height * Dice.Scenery.Range(0.7f, 1.3f)));
             rock.Add<RockMovement>();
         }
         theme.Dress(node, new RockGroupManager());

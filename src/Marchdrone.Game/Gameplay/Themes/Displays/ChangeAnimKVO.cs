@@ -31,7 +31,7 @@ public sealed class ChangeAnimKVO(RigVisual m_boyMic, RigVisual m_boyGun) : Them
     public override void OnPlayerHitBox(int index)
     {
         int poses = AnimationNameDefine.ArrayAnimSing.Count;
-        m_lateAnim = (m_lateAnim + Dice.Range(1, poses)) % poses;
+        m_lateAnim = (m_lateAnim + Dice.Scenery.Range(1, poses)) % poses;
         if (++m_indexTurnAnimSing % HITS_PER_TURN == 0)
             m_turnAnimSing = !m_turnAnimSing;
         (m_turnAnimSing || isNoneNBot ? m_boyMic : m_boyGun).Player.Play(AnimationNameDefine.ArrayAnimSing[m_lateAnim], loop: true);

@@ -17,7 +17,7 @@ public sealed class LightningGroupManager(FadeColorInObject[] m_arrayLights, flo
         m_deltaFlicker = m_deltatimeflicker;
         foreach (FadeColorInObject light in m_arrayLights)
         {
-            if (Dice.Chance(0.5f))
+            if (Dice.Scenery.Chance(0.5f))
                 light.FadeIn(FADE_SECONDS);
             else
                 light.FadeOut(FADE_SECONDS);

@@ -13,7 +13,7 @@ public sealed class ObjectSeaMovement(RandomTypeObjectSea m_typeObjectSea, Sprit
     protected override void GeneratePositionObject()
     {
         base.GeneratePositionObject();
-        Node.Position = Node.Position with { X = m_originalYPos.X + Dice.Range(-SPREAD, SPREAD + 1) };
+        Node.Position = Node.Position with { X = m_originalYPos.X + Dice.Scenery.Range(-SPREAD, SPREAD + 1) };
         m_itemSrite.Sprite = m_typeObjectSea.GetItemSea();
         Node.LocalScale = m_originalScale;
     }

@@ -8,7 +8,7 @@ public sealed class RandomTypeObjectSea(IReadOnlyList<Sprite> ListsSpriteItemSea
     /// <summary>Any picture but the last one, if there is another.</summary>
     public Sprite GetItemSea()
     {
-        m_indexTypeOfItem = (m_indexTypeOfItem + Dice.Range(1, ListsSpriteItemSea.Count)) % ListsSpriteItemSea.Count;
+        m_indexTypeOfItem = (m_indexTypeOfItem + Dice.Scenery.Range(1, ListsSpriteItemSea.Count)) % ListsSpriteItemSea.Count;
         return ListsSpriteItemSea[m_indexTypeOfItem];
     }
 }

@@ -35,7 +35,7 @@ internal sealed record Promotion(GunDataModel? Gun, SongDataModel? Song)
         List<Promotion> lacking = all.FindAll(promotion => !promotion.IsOwned);
         List<Promotion>[] choices =
             [lacking.FindAll(promotion => !isAvoided(promotion)), all.FindAll(promotion => !isAvoided(promotion)), lacking, all];
-        return choices.FirstOrDefault(choice => choice.Count > 0) is { } chosen ? Dice.Pick(chosen) : null;
+        return choices.FirstOrDefault(choice => choice.Count > 0) is { } chosen ? Dice.Ads.Pick(chosen) : null;
     }
 
     private bool IsOwned => Gun is null ? ProfileManager.Instance.IsOwnSong(Song!) : Armoury.IsOwned(Gun);
