@@ -50,6 +50,15 @@ public sealed class PictureDifferenceTests
     }
 
     [Fact]
+    public void WhatMovesTooSlowlyToShowBetweenTwoPicturesShowsOverTheSeries()
+    {
+        // Rays that turn a pixel a picture, which the other build caught a little further on.
+        Bitmap[] Turning(int from) => [.. Enumerable.Range(from, 5).Select(x => Picture((x, 50, 6, 30, Cyan)))];
+
+        Assert.Equal(0, PictureDifference.Between(Turning(10), Turning(13)).Worst);
+    }
+
+    [Fact]
     public void PicturesOfAnotherSizeDifferWhole()
     {
         Assert.Equal(1, PictureDifference.Between([Picture()], [new Bitmap(SIDE, SIDE / 2, new byte[SIDE * SIDE * 2])]).Share);

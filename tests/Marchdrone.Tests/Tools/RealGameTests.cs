@@ -34,7 +34,7 @@ public sealed class RealGameTests : IDisposable
 
         var late = Assert.Throws<TimeoutException>(() => game.Click(RealGame.Aim));
 
-        Assert.StartsWith("It never happened that a window named \"^Marchdrone$\" showed, within 2 s.", late.Message);
+        Assert.StartsWith("It never happened that a window named \"^Marchdrone$\" showed, within 2 s. The display shows no window.", late.Message);
         Assert.InRange(clock.Elapsed, Short, 20.Seconds());
     }
 

@@ -49,10 +49,14 @@ internal static class PictureDifference
         {
             Mark(map, width, Result.MOVES, (x, y) => x >= area.Min.X && x < area.Max.X && y >= area.Min.Y && y < area.Max.Y);
         }
+        // Each picture against the one before and against the first, so that what moves slowly shows over the whole series.
         foreach (IReadOnlyList<Bitmap> build in (IReadOnlyList<Bitmap>[])[ones, others])
         {
             for (int i = 1; i < build.Count; i++)
-                Mark(map, width, Result.MOVES, (x, y) => !HasMatch(build[i - 1], x, y, build[i]) || !HasMatch(build[i], x, y, build[i - 1]));
+            {
+                foreach (Bitmap earlier in i == 1 ? [build[0]] : (Bitmap[])[build[i - 1], build[0]])
+                    Mark(map, width, Result.MOVES, (x, y) => !HasMatch(earlier, x, y, build[i]) || !HasMatch(build[i], x, y, earlier));
+            }
         }
         // What is caught at another phase of its motion in the other build's pictures matches there.
         Mark(map, width, Result.DIFFERS, (x, y) => !ones.Any(picture => HasMatch(other, x, y, picture))

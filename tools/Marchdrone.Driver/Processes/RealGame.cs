@@ -65,7 +65,11 @@ public sealed class RealGame : IDisposable
         get
         {
             if (m_window is null)
-                WaitUntil(() => (m_window = FindWindow()) is not null, what: $"a window named \"{WINDOW_NAME}\" showed");
+            {
+                WaitUntil(
+                    () => (m_window = FindWindow()) is not null, explain: WindowsShown,
+                    what: $"a window named \"{WINDOW_NAME}\" showed");
+            }
             return m_window!;
         }
     }
@@ -77,8 +81,9 @@ public sealed class RealGame : IDisposable
     public void WaitForScene(string scene) => WaitUntil(() => HasShown(scene), what: $"the scene {scene} showed");
 
     /// <param name="meanwhile">Done again and again during the wait.</param>
+    /// <param name="explain">What a report of a wait that ran out adds to its first line.</param>
     public void WaitUntil(
-        Func<bool> happened, Action? meanwhile = null, TimeSpan? limit = null,
+        Func<bool> happened, Action? meanwhile = null, TimeSpan? limit = null, Func<string>? explain = null,
         [CallerArgumentExpression(nameof(happened))] string what = "")
     {
         TimeSpan deadline = limit ?? Patience;
@@ -87,8 +92,8 @@ public sealed class RealGame : IDisposable
         {
             ThrowIfEnded($"it happened that {what}");
             if (waited.Elapsed > deadline)
-                throw new TimeoutException(
-                    $"It never happened that {what}, within {deadline.TotalSeconds:0} s. The game logged:\n{Tool.Tail(Log, TAIL_LINES)}");
+                throw new TimeoutException($"It never happened that {what}, within {deadline.TotalSeconds:0} s.{explain?.Invoke()} "
+                    + $"The game logged:\n{Tool.Tail(Log, TAIL_LINES)}");
             meanwhile?.Invoke();
         }
     }
@@ -117,7 +122,7 @@ public sealed class RealGame : IDisposable
         Func<bool> happened, TimeSpan limit, [CallerArgumentExpression(nameof(happened))] string what = "")
     {
         var clock = Stopwatch.StartNew();
-        WaitUntil(happened, () => Move(Aim + new Vector2(130 * MathF.Sin((float)clock.Elapsed.TotalSeconds * 3), 0)), limit, what);
+        WaitUntil(happened, () => Move(Aim + new Vector2(130 * MathF.Sin((float)clock.Elapsed.TotalSeconds * 3), 0)), limit, what: what);
     }
 
     public Bitmap Picture() => Bitmap.Decode(PictureFile())!;
@@ -199,6 +204,26 @@ public sealed class RealGame : IDisposable
         (int exitCode, byte[] found, _) =
             Drive("its window showed", () => Tool.Attempt("xdotool", ["search", "--onlyvisible", "--name", WINDOW_NAME], m_display, limit: Patience));
         return exitCode == 0 ? Encoding.UTF8.GetString(found).Split('\n')[0].Trim() : null;
+    }
+
+    /// <summary>Whether a window of the game's name is there unshown, or else the names of the windows that the display shows.</summary>
+    private string WindowsShown()
+    {
+        if (Windows(["--name", WINDOW_NAME]).Length > 0)
+            return " A window of that name is there, but it is not shown.";
+        string[] names =
+        [
+            .. Windows(["--onlyvisible", "--name", "."])
+                .Select(window => Encoding.UTF8.GetString(Tool.Attempt("xdotool", ["getwindowname", window], m_display).Output).Trim())
+                .Where(name => name.Length > 0).Distinct().Take(TAIL_LINES),
+        ];
+        return names.Length == 0 ? " The display shows no window." : $" The display shows {string.Join(", ", names.Select(name => $"\"{name}\""))}.";
+    }
+
+    private string[] Windows(string[] search)
+    {
+        (int exitCode, byte[] found, _) = Tool.Attempt("xdotool", ["search", .. search], m_display, limit: Patience);
+        return exitCode == 0 ? Encoding.UTF8.GetString(found).Split('\n', StringSplitOptions.RemoveEmptyEntries) : [];
     }
 
     private string MoveTo(Vector2 pixel) =>
