@@ -24,6 +24,12 @@ internal sealed class Journey(GameCommand command, string dataFolder, string dis
 
     private static readonly TimeSpan IntoTheSong = TimeSpan.FromSeconds(8);
 
+    /// <summary>
+    /// How long one launch's wait may last. A launch under Wine on a machine that is loaded several times over takes more than a
+    /// minute to start or to end.
+    /// </summary>
+    private static readonly TimeSpan Patience = TimeSpan.FromMinutes(3);
+
     /// <summary>How many pictures of each moment are taken.</summary>
     private const int SERIES = 5;
 
@@ -57,7 +63,7 @@ internal sealed class Journey(GameCommand command, string dataFolder, string dis
 
     private void PlayTheFirstSong()
     {
-        using var game = new RealGame(display, dataFolder, command, Repeatable);
+        using var game = new RealGame(display, dataFolder, command, Repeatable) { Patience = Patience };
         game.WaitForScene("MainGame");
         Take(game, "first-song");
         using (SoundServer.Recording heard = sound.Record())
@@ -81,8 +87,8 @@ internal sealed class Journey(GameCommand command, string dataFolder, string dis
 
     private void TryASecondCopy()
     {
-        using var second = new RealGame(display, dataFolder, command, Repeatable);
-        (int exitCode, string errors) = second.WaitForExit();
+        using var second = new RealGame(display, dataFolder, command, Repeatable) { Patience = Patience };
+        (int exitCode, string errors) = Named("a second copy on the same data", second.WaitForExit);
         if (exitCode != 1 || !errors.Contains("already running", StringComparison.Ordinal))
             m_faults.Add($"A second copy on the same data ended with code {exitCode}, saying: {errors.Trim()}");
         else if (!errors.Contains(Owner, StringComparison.Ordinal))
@@ -91,7 +97,7 @@ internal sealed class Journey(GameCommand command, string dataFolder, string dis
 
     private void ComeBack()
     {
-        using var game = new RealGame(display, dataFolder, command, Repeatable);
+        using var game = new RealGame(display, dataFolder, command, Repeatable) { Patience = Patience };
         launches.GoHomeFromTheLastSong(game);
         Take(game, "home-again");
         Close(game, "the second launch");
@@ -116,13 +122,26 @@ internal sealed class Journey(GameCommand command, string dataFolder, string dis
 
     private void Close(RealGame game, string launch)
     {
-        (int exitCode, string errors) = game.Close();
+        (int exitCode, string errors) = Named($"closing {launch}", game.Close);
         if (exitCode != 0)
             m_faults.Add($"{launch} ended with code {exitCode}.");
         foreach (string line in errors.Split('\n').Where(IsFault))
             m_faults.Add($"{launch} wrote: {line}");
         foreach (string line in game.Log.Split('\n').Where(IsFault))
             m_faults.Add($"{launch} logged: {line}");
+    }
+
+    /// <summary>Says of a wait that ran out in a step which step it was.</summary>
+    private static T Named<T>(string step, Func<T> wait)
+    {
+        try
+        {
+            return wait();
+        }
+        catch (TimeoutException late)
+        {
+            throw new TimeoutException($"In {step}: {late.Message}", late);
+        }
     }
 
     private static bool IsFault(string line) =>
